@@ -1,0 +1,307 @@
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Timing;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Everything one running game holds: its scenes and objects, its clock, timed sequences,
+/// main-thread queue and the systems (physics, interface) that step with it.
+/// One world is current at a time; the game host makes it so.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    private readonly RunList<Component> _fixed = new();
+    private readonly RunList<Component> _updates = new();
+    private readonly RunList<Component> _late = new();
+    private readonly RunList<Component> _running = new();
+    private readonly RunList<IDrawable> _drawables = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<object> _destroyQueue = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new();
+    private readonly List<Scene> _loadedScenes = new();
+    private SceneLoadOperation? _pendingLoad;
+    private bool _inFrame;
+
+    public World()
+    {
+        Clock = new Clock();
+        Coroutines = new CoroutineScheduler(Clock);
+        PersistentScene = new Scene("DontDestroyOnLoad");
+        ActiveScene = new Scene("Untitled");
+        _loadedScenes.Add(ActiveScene);
+    }
+
+    public static World Current
+    {
+        get => _current ??= new World();
+        set => _current = value;
+    }
+
+    public Clock Clock { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public Scene ActiveScene { get; private set; }
+    public Scene PersistentScene { get; }
+    public IEnumerable<string> SceneNames => _sceneBuilders.Keys;
+    public int RunningComponentCount => _running.Count;
+
+    /// <summary>Raised after a scene has been loaded and built.</summary>
+    public event Action<Scene> SceneLoaded = delegate { };
+
+    public void AddSystem(IWorldSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => _systems.OfType<T>().FirstOrDefault();
+
+    public T GetOrAddSystem<T>() where T : class, IWorldSystem, new()
+    {
+        var s = GetSystem<T>();
+        if (s != null) return s;
+        s = new T();
+        AddSystem(s);
+        return s;
+    }
+
+    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
+    /// <summary>
+    /// Loads a scene by name: every object of the old scene is destroyed but those kept alive across
+    /// loads. Inside a frame the load happens at its end. An unknown name is logged and changes nothing.
+    /// </summary>
+    public bool LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            Log.Error($"Unknown scene '{name}'. Known scenes: {string.Join(", ", _sceneBuilders.Keys)}");
+            return false;
+        }
+        if (_inFrame)
+        {
+            _pendingLoad = new SceneLoadOperation(name) { AllowSceneActivation = true };
+            _pendingLoad.Progress = 0.9f;
+            return true;
+        }
+        LoadNow(name);
+        return true;
+    }
+
+    /// <summary>Starts loading a scene in steps over frames; it switches when activation is allowed.</summary>
+    public SceneLoadOperation? LoadSceneAsync(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            Log.Error($"Unknown scene '{name}'. Known scenes: {string.Join(", ", _sceneBuilders.Keys)}");
+            return null;
+        }
+        _pendingLoad = new SceneLoadOperation(name);
+        return _pendingLoad;
+    }
+
+    private void LoadNow(string name)
+    {
+        var old = ActiveScene;
+        foreach (var root in old.RootObjects.ToArray()) DestroyNow(root);
+        old.IsLoaded = false;
+        _loadedScenes.Remove(old);
+        ActiveScene = new Scene(name);
+        _loadedScenes.Add(ActiveScene);
+        _sceneBuilders[name](ActiveScene);
+        SceneLoaded(ActiveScene);
+    }
+
+    // ---- lifecycle bookkeeping ----
+
+    internal void Activate(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, c.Awake, "Awake");
+            if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (!c.Enabled || c.Running) return;
+        c.Running = true;
+        _running.Add(c);
+        if (c.HasFixedUpdate) _fixed.Add(c);
+        if (c.HasUpdate) _updates.Add(c);
+        if (c.HasLateUpdate) _late.Add(c);
+        if (c is IDrawable d) _drawables.Add(d);
+        Guard(c, c.OnEnable, "OnEnable");
+        if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.Running) return;
+        c.Running = false;
+        _running.Remove(c);
+        _fixed.Remove(c);
+        _updates.Remove(c);
+        _late.Remove(c);
+        if (c is IDrawable d) _drawables.Remove(d);
+        if (!c.GameObject.ActiveInHierarchy) Coroutines.StopAll(c);
+        Guard(c, c.OnDisable, "OnDisable");
+    }
+
+    internal void QueueDestroy(object target)
+    {
+        if (!_inFrame)
+        {
+            if (target is GameObject o) DestroyNow(o);
+            else if (target is Component c) DestroyComponentNow(c);
+            return;
+        }
+        if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+    }
+
+    internal void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var t in o.Transform.SelfAndDescendants().ToArray())
+            foreach (var c in t.GameObject.Components.ToArray())
+                Deactivate(c);
+        o.FinishDestroy();
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        Deactivate(c);
+        Coroutines.StopAll(c);
+        c.Destroyed = true;
+        _pendingStart.Remove(c);
+        if (c.Awoken) Guard(c, c.OnDestroy, "OnDestroy");
+        c.GameObject.RemoveComponent(c);
+    }
+
+    // ---- finding ----
+
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var scene in _loadedScenes.Append(PersistentScene).ToArray())
+            foreach (var root in scene.RootObjects.ToArray())
+                foreach (var t in root.Transform.SelfAndDescendants())
+                    yield return t.GameObject;
+    }
+
+    public GameObject? FindObject(Func<GameObject, bool> match) => AllObjects().FirstOrDefault(match);
+
+    public List<GameObject> FindObjects(Func<GameObject, bool> match) => AllObjects().Where(match).ToList();
+
+    /// <summary>The first component of type T on an active object of the loaded scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects())
+            if (includeInactive || o.ActiveInHierarchy)
+                list.AddRange(o.GetComponents<T>());
+        return list;
+    }
+
+    // ---- the loop ----
+
+    /// <summary>Runs one rendered frame's logic: fixed steps, then the frame's updates.</summary>
+    public void BeginFrame(float realDelta)
+    {
+        _inFrame = true;
+        Clock.BeginFrame(realDelta);
+        RunStarts();
+        while (Clock.TakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            MainThread.RunPending();
+            RunStarts();
+            _fixed.ForEach(c => { if (c.Running) Guard(c, c.FixedUpdate, "FixedUpdate"); });
+            foreach (var s in _systems) s.FixedStep(this);
+            Coroutines.Run(CoroutinePhase.FixedStep, OwnerAlive);
+            Clock.InFixedStep = false;
+        }
+        RunStarts();
+        _updates.ForEach(c => { if (c.Running) Guard(c, c.Update, "Update"); });
+        Coroutines.Run(CoroutinePhase.Frame, OwnerAlive);
+        foreach (var s in _systems) s.Frame(this);
+        RunStarts();
+        _late.ForEach(c => { if (c.Running) Guard(c, c.LateUpdate, "LateUpdate"); });
+        AdvanceAsyncLoad();
+    }
+
+    /// <summary>Everything that draws, in the order it was enabled.</summary>
+    public IEnumerable<IDrawable> Drawables => _drawables.Items();
+
+    /// <summary>After drawing: end-of-frame sequences, destruction, and a scene switch if one waits.</summary>
+    public void EndFrame()
+    {
+        Coroutines.Run(CoroutinePhase.EndOfFrame, OwnerAlive);
+        foreach (var target in _destroyQueue.ToArray())
+        {
+            if (target is GameObject o) DestroyNow(o);
+            else if (target is Component c) DestroyComponentNow(c);
+        }
+        _destroyQueue.Clear();
+        _inFrame = false;
+        if (_pendingLoad is { AllowSceneActivation: true, Progress: >= 0.9f } load)
+        {
+            _pendingLoad = null;
+            LoadNow(load.SceneName);
+            load.Complete();
+        }
+    }
+
+    /// <summary>Tells every running component that the application was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        foreach (var c in _running.Items().ToArray()) Guard(c, () => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    private void AdvanceAsyncLoad()
+    {
+        if (_pendingLoad is { } load && load.Progress < 0.9f)
+            load.Progress = MathF.Min(0.9f, load.Progress + 0.3f);
+    }
+
+    private void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.Destroyed || !c.Running) continue;
+                c.Started = true;
+                Guard(c, c.Start, "Start");
+            }
+        }
+    }
+
+    private static bool OwnerAlive(object? owner) => owner is not Component c || (c.IsAlive && c.GameObject.ActiveInHierarchy);
+
+    private static void Guard(Component c, Action step, string name)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{name} of {c} failed: {e}");
+        }
+    }
+}
