@@ -33,8 +33,8 @@ public sealed class Camera : Component
 
     public static IReadOnlyList<Camera> AllCameras => Active;
 
-    protected internal override void OnEnable() => Active.Add(this);
-    protected internal override void OnDisable() => Active.Remove(this);
+    public override void OnEnable() => Active.Add(this);
+    public override void OnDisable() => Active.Remove(this);
 
     /// <summary>World (x, y) to screen pixels for a screen of the given size.</summary>
     public Matrix3x2 ViewMatrix(int width, int height)
