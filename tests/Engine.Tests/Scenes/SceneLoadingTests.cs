@@ -1,0 +1,102 @@
+using Engine.Hosting;
+using Engine.Scenes;
+
+namespace Engine.Tests.Scenes;
+
+public class SceneLoadingTests
+{
+    private sealed class Marker : Component;
+
+    private static HeadlessHost HostWithScenes()
+    {
+        var host = new HeadlessHost();
+        host.World.RegisterScene("one", _ => new GameObject("in-one").AddComponent<Marker>());
+        host.World.RegisterScene("two", _ => new GameObject("in-two"));
+        return host;
+    }
+
+    [Fact]
+    public void Loading_destroys_the_old_scene_except_objects_kept_alive()
+    {
+        var host = HostWithScenes();
+        host.LoadScene("one");
+        var kept = new GameObject("kept");
+        GameObject.DontDestroyOnLoad(kept);
+        var old = GameObject.Find("in-one")!;
+
+        host.LoadScene("two");
+        Assert.True(old.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.NotNull(GameObject.Find("in-two"));
+        Assert.NotNull(GameObject.Find("kept"));
+        Assert.Equal("two", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Load_during_a_frame_happens_at_its_end_and_reload_gives_fresh_objects()
+    {
+        var host = HostWithScenes();
+        host.LoadScene("one");
+        var first = SceneManager.FindObjectOfType<Marker>();
+        host.World.RegisterScene("one", _ => new GameObject("in-one").AddComponent<Marker>());
+        var reloader = new GameObject("r").AddComponent<Reloader>();
+        host.Step();
+        Assert.True(reloader.Called);
+        var second = SceneManager.FindObjectOfType<Marker>();
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.False(first!.IsAlive);
+    }
+
+    private sealed class Reloader : Component
+    {
+        public bool Called;
+        public override void Update()
+        {
+            if (Called) return;
+            Called = true;
+            SceneManager.ReloadScene();
+            Assert.True(IsAlive); // still here until the frame ends
+        }
+    }
+
+    [Fact]
+    public void Unknown_scene_is_refused_and_the_current_scene_stays()
+    {
+        var host = HostWithScenes();
+        host.LoadScene("one");
+        Assert.False(host.LoadScene("nowhere"));
+        Assert.Null(SceneManager.LoadSceneAsync("nowhere"));
+        Assert.Equal("one", SceneManager.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("in-one"));
+    }
+
+    [Fact]
+    public void Async_load_holds_at_ninety_percent_until_activation_is_allowed()
+    {
+        var host = HostWithScenes();
+        host.LoadScene("one");
+        var op = SceneManager.LoadSceneAsync("two")!;
+        host.Step(10);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.False(op.IsDone);
+        Assert.Equal("one", SceneManager.ActiveScene.Name);
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal("two", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Find_object_of_type_skips_inactive_objects()
+    {
+        _ = HostWithScenes();
+        var a = new GameObject("a");
+        a.AddComponent<Marker>();
+        a.SetActive(false);
+        var b = new GameObject("b");
+        var mb = b.AddComponent<Marker>();
+        Assert.Same(mb, SceneManager.FindObjectOfType<Marker>());
+        Assert.Equal(2, SceneManager.FindObjectsOfType<Marker>(includeInactive: true).Count);
+    }
+}
