@@ -1,0 +1,134 @@
+using Game.Menu.Friends.Model;
+
+namespace Game.Net;
+
+/// <summary>
+/// The signed-in player. Every construction makes the new object the current player, so the
+/// login answer becomes <see cref="Instance"/> the moment it is decoded.
+/// </summary>
+public sealed class User
+{
+    /// <summary>The client's version; the start-up gate compares the server's with it.</summary>
+    public const int CLIENT_VERSION = 76;
+
+    private static User? _instance;
+
+    /// <summary>The current player; an empty one when nobody has signed in.</summary>
+    public static User Instance
+    {
+        get => _instance ?? new User();
+        set => _instance = value;
+    }
+
+    /// <summary>Raised after every change made through the setters below.</summary>
+    public static event Action OnUserUpdated = delegate { };
+
+    /// <summary>The menu shell's currency refresh; the menu sets it when it starts.</summary>
+    public static Action UpdateCurrency = delegate { };
+
+    /// <summary>The analytics resource event of a claim: flow, currency, amount, item type, item id.</summary>
+    public static Action<string, string, int, string, string> ResourceEvent = delegate { };
+
+    public User() => _instance = this;
+
+    public long ID;
+    public string? name;
+    public string? email;
+    public int star;
+    public int wins;
+    public int trophy;
+    public bool is_premium;
+    public List<UserCard>? cards;
+    public List<Deck>? grids;
+    public List<UserAchievement>? achievements;
+    public List<UserChest>? chests { get; set; }
+    public long remainingTimeToFreeChest;
+    public long remainingTimeToWarChest;
+    public int loses { get; set; }
+    public int chestOpened { get; set; }
+    public long unOpenedBoughtChestId { get; set; }
+    public int medal { get; set; }
+    public int warChest { get; set; }
+    public int tut { get; set; }
+    public string? googleId { get; set; }
+    public UserTour? tour;
+    public List<Sticker>? stickers;
+    public string? country;
+    public string? tag;
+    public List<Friend>? friends;
+    public List<FriendRequest>? friendRequests;
+
+    public void SetStar(int newStar)
+    {
+        star = newStar;
+        CurrencyChanged();
+    }
+
+    public void SetMedal(int newMedal)
+    {
+        medal = newMedal;
+        CurrencyChanged();
+    }
+
+    public void SetMedalAndStar(int newStar, int newMedal)
+    {
+        star = newStar;
+        medal = newMedal;
+        CurrencyChanged();
+    }
+
+    public void SetTrophy(int newStar, int newTrophy)
+    {
+        star = newStar;
+        trophy = newTrophy;
+        OnUserUpdated();
+    }
+
+    /// <summary>After a card upgrade: the card's level, the copies of every entry of the same card, and the stars.</summary>
+    public void SetCards(uint cardId, int newStar, int newDegree, int newTotalNumber)
+    {
+        UserCard? found = null;
+        if (cards != null)
+        {
+            foreach (var c in cards)
+            {
+                if (c.ID != cardId) continue;
+                c.degree = newDegree;
+                found = c;
+            }
+            if (found != null)
+                foreach (var c in cards)
+                    if (c.card?.ID == found.card?.ID) c.number = newTotalNumber;
+        }
+        star = newStar;
+        OnUserUpdated();
+    }
+
+    public void ClaimAchievement(string key, ClaimAchievementResult result)
+    {
+        var before = star;
+        var entry = achievements?.FirstOrDefault(a => a.achievement?.key == key);
+        if (entry != null) entry.has_claimed = result.has_claimed;
+        star = result.star;
+        CurrencyChanged();
+        ResourceEvent("source", "star", result.star - before, "album", key);
+    }
+
+    public void UpdateAchievement(UpdateAchievementResult result)
+    {
+        var entry = achievements?.FirstOrDefault(a => a.achievement?.key == result.key);
+        if (entry != null) entry.value = result.value;
+        OnUserUpdated();
+    }
+
+    /// <summary>The card list itself is refreshed by the login that follows the purchase.</summary>
+    public void BuyCard(uint cardId, PurchaseNewCardResult result) => star = result.star;
+
+    public void ChangeDeck(List<Deck> newDeck) => grids = newDeck;
+
+    private static void CurrencyChanged()
+    {
+        UpdateCurrency();
+        OnUserUpdated();
+    }
+}
