@@ -1,0 +1,129 @@
+using Game.Net;
+
+namespace Game.Tests.Net;
+
+public class UserTests
+{
+    private static User Player()
+    {
+        var tank = new Card { ID = 10, name = "Tank" };
+        return new User
+        {
+            star = 100,
+            cards = new()
+            {
+                new UserCard { ID = 1, card = tank, degree = 1, number = 2 },
+                new UserCard { ID = 2, card = tank, degree = 1, number = 2 },
+                new UserCard { ID = 3, card = new Card { ID = 11 }, degree = 1, number = 5 },
+            },
+            achievements = new()
+            {
+                new UserAchievement { achievement = new Achievement { key = "win10", value = 10 }, value = 10 },
+            },
+        };
+    }
+
+    private static int CountEvents(Action act)
+    {
+        var n = 0;
+        void Count() => n++;
+        User.OnUserUpdated += Count;
+        try { act(); }
+        finally { User.OnUserUpdated -= Count; }
+        return n;
+    }
+
+    [Fact]
+    public void SetCardsLevelsTheCardAndCountsEveryCopyOfTheSameCard()
+    {
+        var user = Player();
+        Assert.Equal(1, CountEvents(() => user.SetCards(1, 80, 3, 7)));
+        Assert.Equal(3, user.cards![0].degree);
+        Assert.Equal(1, user.cards[1].degree);
+        Assert.Equal(7, user.cards[1].number);
+        Assert.Equal(5, user.cards[2].number);
+        Assert.Equal(80, user.star);
+    }
+
+    [Fact]
+    public void SetCardsWithAnUnknownIdOnlySetsTheStars()
+    {
+        var user = Player();
+        Assert.Equal(1, CountEvents(() => user.SetCards(99, 50, 9, 9)));
+        Assert.All(user.cards!, c => Assert.Equal(1, c.degree));
+        Assert.Equal(new[] { 2, 2, 5 }, user.cards!.Select(c => c.number));
+        Assert.Equal(50, user.star);
+    }
+
+    [Fact]
+    public void CurrencySettersRefreshTheCurrencyBeforeTheEvent()
+    {
+        var user = Player();
+        var order = new List<string>();
+        var oldRefresh = User.UpdateCurrency;
+        User.UpdateCurrency = () => order.Add("currency");
+        void OnUpdated() => order.Add("event");
+        User.OnUserUpdated += OnUpdated;
+        try
+        {
+            user.SetMedalAndStar(5, 6);
+            user.SetTrophy(7, 8);
+        }
+        finally
+        {
+            User.OnUserUpdated -= OnUpdated;
+            User.UpdateCurrency = oldRefresh;
+        }
+        Assert.Equal(new[] { "currency", "event", "event" }, order);
+        Assert.Equal((7, 6, 8), (user.star, user.medal, user.trophy));
+    }
+
+    [Fact]
+    public void ClaimingReportsTheStarsGained()
+    {
+        var user = Player();
+        var reported = new List<(string, string, int, string, string)>();
+        var old = User.ResourceEvent;
+        User.ResourceEvent = (a, b, c, d, e) => reported.Add((a, b, c, d, e));
+        try
+        {
+            user.ClaimAchievement("win10", new ClaimAchievementResult { has_claimed = true, star = 130 });
+        }
+        finally
+        {
+            User.ResourceEvent = old;
+        }
+        Assert.True(user.achievements![0].has_claimed);
+        Assert.Equal(130, user.star);
+        Assert.Equal(("source", "star", 30, "album", "win10"), Assert.Single(reported));
+    }
+
+    [Fact]
+    public void FindAchievementGivesAFreshRecordForAnUnknownKey()
+    {
+        var user = Player();
+        var a = UserAchievement.FindAchievement("none");
+        var b = UserAchievement.FindOnUserAchievement("none");
+        Assert.NotSame(a, b);
+        a.value = 50;
+        Assert.Single(user.achievements!);
+        Assert.Same(user.achievements![0], UserAchievement.FindOnUserAchievement("win10"));
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    [InlineData(11, true)]
+    public void AClaimIsAvailableFromTheTargetOn(int progress, bool available)
+    {
+        var entry = new UserAchievement { achievement = new Achievement { value = 10 }, value = progress };
+        Assert.Equal(available, entry.ClaimAvailable);
+    }
+
+    [Fact]
+    public void AnEmptyAchievementRecordHasNothingToClaimAndStillWrites()
+    {
+        Assert.False(new UserAchievement().ClaimAvailable);
+        Assert.Contains("\"ClaimAvailable\":false", GameJson.Serialize(new UserAchievement()));
+    }
+}
