@@ -147,7 +147,7 @@ public sealed class GameObject
 
     internal void RefreshComponent(Component c)
     {
-        if (ActiveInHierarchy) World.Current.Activate(c);
+        if (ActiveInHierarchy && c.Enabled) World.Current.Activate(c);
         else World.Current.Deactivate(c);
     }
 
