@@ -1,0 +1,30 @@
+using System.Net;
+
+namespace Server.Hosting;
+
+/// <summary>Settings of one server run.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>Folder of the database file; null means <see cref="DataFolder.Default"/>.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The address to listen on. Loopback unless told otherwise.</summary>
+    public IPAddress Address { get; init; } = IPAddress.Loopback;
+
+    /// <summary>The port; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Writes one line per request and per realtime event when set.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>The clock of chest, shop and message timers.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Seed of the reward draws; null draws from the system's randomness.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>How often the realtime server pings each socket, and how long it waits for an answer.</summary>
+    public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(8);
+
+    public TimeSpan PingTimeout { get; init; } = TimeSpan.FromSeconds(20);
+}

@@ -1,0 +1,33 @@
+using Microsoft.Extensions.DependencyInjection;
+using Server.Data;
+using Server.Players;
+using Server.Rest;
+using Server.Storage;
+
+namespace Server.Hosting;
+
+internal static class Services
+{
+    public const string DatabaseFile = "game.db";
+
+    public static void Add(IServiceCollection services, LocalServerOptions options, string dataFolder)
+    {
+        services.AddSingleton(_ => new Database(Path.Combine(dataFolder, DatabaseFile)));
+        services.AddSingleton(_ => new GameClock(options.Clock));
+        services.AddSingleton(_ => new Dice(options.RandomSeed));
+        services.AddSingleton(sp => SeedLoader.Load(sp.GetRequiredService<Database>(), options.Clock));
+        services.AddSingleton<PlayerRows>();
+        services.AddSingleton<RestCall>();
+        services.AddSingleton<Accounts>();
+        services.AddSingleton<Collection>();
+        services.AddSingleton<ChestOpener>();
+        services.AddSingleton<Chests>();
+        services.AddSingleton<Achievements>();
+        services.AddSingleton<Inbox>();
+        services.AddSingleton<ClaimCodes>();
+        services.AddSingleton<Shop>();
+        services.AddSingleton<Tours>();
+        services.AddSingleton<Leaderboards>();
+        services.AddSingleton<FriendLists>();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Server.Players;
+
+/// <summary>The outcome of one operation: the HTTP status the game maps, and the body when there is one.</summary>
+internal readonly record struct Answer(int Status, object? Body = null)
+{
+    public static Answer Ok(object? body) => new(200, body);
+    public static Answer Created(object? body) => new(201, body);
+    public static readonly Answer NoContent = new(204);
+    public static Answer BadRequest(string error) => new(400, new { error });
+    public static Answer Unauthorized(string error) => new(401, new { error });
+    public static Answer ShortOfCurrency(string error) => new(402, new { error });
+    public static Answer Refused(string error) => new(403, new { error });
+    public static Answer NotFound(string error) => new(404, new { error });
+    public static Answer Conflict(string error) => new(409, new { error });
+    public static Answer Failed(string error) => new(500, new { error });
+}

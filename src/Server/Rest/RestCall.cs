@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+using Server.Hosting;
+using Server.Players;
+using Server.Storage;
+
+namespace Server.Rest;
+
+/// <summary>
+/// The common steps of a route: the player named by the "AUTHORIZATION" header (the device id; a
+/// missing or unknown one answers 404, the game's not-registered status), the JSON body (400 when it
+/// is not the record, 413 when too large), and the answer written in the game's JSON form.
+/// </summary>
+internal sealed class RestCall(Database db, PlayerRows rows)
+{
+    public const string DeviceHeader = "AUTHORIZATION";
+    public const int MaxDeviceIdLength = 128;
+
+    public static string? Device(HttpRequest request)
+    {
+        var value = request.Headers[DeviceHeader].ToString().Trim();
+        return value.Length is 0 or > MaxDeviceIdLength || value.Any(char.IsControl) ? null : value;
+    }
+
+    public Task Player(HttpContext http, Func<long, Answer> operation) =>
+        Write(http, FindPlayer(http) is { } userId ? operation(userId) : Answer.NotFound("userNotFound"));
+
+    public async Task Player<T>(HttpContext http, Func<long, T, Answer> operation) where T : class
+    {
+        if (FindPlayer(http) is not { } userId)
+        {
+            await Write(http, Answer.NotFound("userNotFound"));
+            return;
+        }
+        var (body, error) = await Body<T>(http.Request);
+        await Write(http, error ?? operation(userId, body!));
+    }
+
+    public static async Task<(T? Body, Answer? Error)> Body<T>(HttpRequest request) where T : class
+    {
+        try
+        {
+            var body = await JsonSerializer.DeserializeAsync<T>(request.Body, Wire.Options, request.HttpContext.RequestAborted);
+            return body is null ? (null, Answer.BadRequest("bodyMissing")) : (body, null);
+        }
+        catch (JsonException)
+        {
+            return (null, Answer.BadRequest("badJson"));
+        }
+    }
+
+    public static IResult Write(Answer answer) => answer.Body is null
+        ? Results.StatusCode(answer.Status)
+        : Results.Json(answer.Body, Wire.Options, statusCode: answer.Status);
+
+    public static Task Write(HttpContext http, Answer answer) => Write(answer).ExecuteAsync(http);
+
+    private long? FindPlayer(HttpContext http) =>
+        Device(http.Request) is { } device ? db.Read(c => rows.FindByDevice(c, null, device)) : null;
+}

@@ -1,0 +1,52 @@
+using System.Net;
+using System.Text;
+using Game.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Storage;
+
+namespace Server.Tests.Support;
+
+/// <summary>Requests as the game sends them: the device id in "AUTHORIZATION", JSON bodies in the game's form.</summary>
+internal static class Api
+{
+    public static async Task<(HttpStatusCode Status, string Body)> SendAsync(this ServerFixture server, HttpMethod method, string path,
+        string? device, object? body = null, string? rawBody = null)
+    {
+        using var request = new HttpRequestMessage(method, path);
+        if (device is not null) request.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
+        var text = rawBody ?? (body is null ? null : GameJson.Serialize(body));
+        if (text is not null) request.Content = new StringContent(text, Encoding.UTF8, "application/json");
+        using var response = await server.Http.SendAsync(request);
+        return (response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public static async Task<T> OkAsync<T>(this ServerFixture server, HttpMethod method, string path, string? device, object? body = null)
+    {
+        var (status, text) = await server.SendAsync(method, path, device, body);
+        Assert.True(status == HttpStatusCode.OK, $"{method} {path} answered {(int)status}: {text}");
+        return GameJson.Deserialize<T>(text)!;
+    }
+
+    public static async Task<HttpStatusCode> StatusAsync(this ServerFixture server, HttpMethod method, string path, string? device,
+        object? body = null) => (await server.SendAsync(method, path, device, body)).Status;
+
+    /// <summary>Registers a fresh device and returns its id.</summary>
+    public static async Task<string> RegisterAsync(this ServerFixture server, string name = "Tester")
+    {
+        var device = "device-" + Guid.NewGuid().ToString("N");
+        var status = await server.StatusAsync(HttpMethod.Post, "/user", device,
+            new ServerManager.RegisterStruct { device_id = device, name = name });
+        Assert.Equal(HttpStatusCode.Created, status);
+        return device;
+    }
+
+    public static Task<User> UserAsync(this ServerFixture server, string device) => server.OkAsync<User>(HttpMethod.Get, "/user", device);
+
+    /// <summary>Sets a player's currencies straight in the database, to reach a case quickly.</summary>
+    public static void SetCurrency(this ServerFixture server, string device, int star, int medal, int warPoints = 0)
+    {
+        var db = server.Server.Services.GetRequiredService<Database>();
+        db.Write((c, t) => Database.Execute(c, t, "UPDATE users SET star = $s, medal = $m, war_chest = $w WHERE device_id = $d;",
+            ("$s", star), ("$m", medal), ("$w", warPoints), ("$d", device)));
+    }
+}
