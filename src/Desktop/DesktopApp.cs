@@ -1,0 +1,71 @@
+using Engine.Platform;
+using Game.Common;
+
+namespace Desktop;
+
+/// <summary>Runs the game in a window until it is closed, or draws a number of frames and saves a screenshot.</summary>
+internal static class DesktopApp
+{
+    public static int Run(DesktopOptions options)
+    {
+        ExportSettings(options);
+        using var stop = new StopSignal();
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(options.FontFolder);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        using (window)
+        {
+            GameSetup.Register(window.Host.World);
+            if (!window.Host.LoadScene(options.Scene ?? GameSetup.FirstScene)) return 1;
+            return options.Screenshot is { } path ? Screenshot(window, path, options.Frames, stop) : Play(window, stop);
+        }
+    }
+
+    private static int Play(GameWindow window, StopSignal stop)
+    {
+        while (!window.CloseRequested && !stop.Requested) window.RunFrame();
+        return 0;
+    }
+
+    private static int Screenshot(GameWindow window, string path, int frames, StopSignal stop)
+    {
+        for (var i = 1; i < frames; i++)
+        {
+            if (stop.Requested || window.CloseRequested) return 1;
+            window.RunFrame();
+        }
+        using var capture = window.RunFrameAndCapture();
+        bool saved;
+        try
+        {
+            saved = capture.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+            return 1;
+        }
+        if (!saved)
+        {
+            Log.Error($"Could not write the screenshot {path}.");
+            return 1;
+        }
+        Log.Info($"Saved a {capture.Width}x{capture.Height} screenshot to {path}.");
+        return 0;
+    }
+
+    /// <summary>Settings given on the command line reach the parts that read them from the environment.</summary>
+    private static void ExportSettings(DesktopOptions options)
+    {
+        Environment.SetEnvironmentVariable(DesktopOptions.FontFolderVariable, options.FontFolder);
+        if (options.Server != null) Environment.SetEnvironmentVariable(DesktopOptions.ServerVariable, options.Server.ToString());
+        if (options.DataFolder != null) Environment.SetEnvironmentVariable(DesktopOptions.DataFolderVariable, options.DataFolder);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Text;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// Reads the window's mouse, wheel, keys and typed characters once a frame and feeds them to the
+/// game's input state. The left mouse button is the one touch; Escape is the back key.
+/// </summary>
+internal sealed class RaylibInput
+{
+    /// <summary>The window keys behind each key the game listens for.</summary>
+    public static readonly IReadOnlyDictionary<Key, KeyboardKey[]> KeyMap = new Dictionary<Key, KeyboardKey[]>
+    {
+        [Key.Escape] = [KeyboardKey.Escape],
+        [Key.Enter] = [KeyboardKey.Enter, KeyboardKey.KpEnter],
+        [Key.Backspace] = [KeyboardKey.Backspace],
+        [Key.Delete] = [KeyboardKey.Delete],
+        [Key.Left] = [KeyboardKey.Left],
+        [Key.Right] = [KeyboardKey.Right],
+        [Key.Up] = [KeyboardKey.Up],
+        [Key.Down] = [KeyboardKey.Down],
+        [Key.Home] = [KeyboardKey.Home],
+        [Key.End] = [KeyboardKey.End],
+        [Key.Tab] = [KeyboardKey.Tab],
+        [Key.Space] = [KeyboardKey.Space],
+        [Key.F1] = [KeyboardKey.F1],
+        [Key.F2] = [KeyboardKey.F2],
+        [Key.F3] = [KeyboardKey.F3],
+    };
+
+    private readonly StringBuilder _typed = new();
+    private Vector2 _lastPosition = new(float.NaN);
+
+    public void Poll(InputState state)
+    {
+        var position = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.FeedPointerDown(position);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.FeedPointerUp(position);
+        else if (position != _lastPosition) state.FeedPointerMove(position);
+        _lastPosition = position;
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) state.FeedScroll(wheel);
+
+        foreach (var (key, windowKeys) in KeyMap)
+        {
+            if (windowKeys.Any(k => Raylib.IsKeyPressed(k))) state.FeedKeyDown(key);
+            else if (windowKeys.Any(k => Raylib.IsKeyReleased(k)) && !windowKeys.Any(k => Raylib.IsKeyDown(k))) state.FeedKeyUp(key);
+        }
+
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
+        if (_typed.Length > 0) state.FeedText(_typed.ToString());
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Desktop.Tests.Support;
+
+namespace Desktop.Tests;
+
+/// <summary>The built program itself, started as a user would start it.</summary>
+public sealed class ProgramTests
+{
+    private static (int code, string output) Run(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(true);
+            Assert.Fail("the program did not exit");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void An_unknown_option_prints_the_usage_and_fails()
+    {
+        var (code, output) = Run("--no-such-option");
+        Assert.Equal(2, code);
+        Assert.Contains("Unknown option '--no-such-option'", output);
+        Assert.Contains("Usage: Desktop", output);
+    }
+
+    [WindowFact]
+    public void An_unknown_scene_fails_and_names_itself()
+    {
+        var (code, output) = Run("--scene", "NoSuchScene", "--screenshot", Path.Combine(Path.GetTempPath(), "never.png"));
+        Assert.Equal(1, code);
+        Assert.Contains("Unknown scene 'NoSuchScene'", output);
+    }
+
+    [WindowFact]
+    public void Screenshot_option_draws_the_first_scene_and_saves_a_png()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("shot-").FullName, "sub", "boot.png");
+        var (code, output) = Run("--screenshot", path, "--frames", "3");
+        Assert.True(code == 0, output);
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.AsSpan().StartsWith(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }), "not a PNG file");
+        Assert.DoesNotContain("Fonts not found", output);
+    }
+}
