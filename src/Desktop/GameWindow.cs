@@ -27,10 +27,11 @@ internal sealed class GameWindow : IDisposable
 
     private GameWindow(string fontFolder, int width, int height)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, GameSetup.GameName);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened: is a display available (DISPLAY set, or run under xvfb-run)?");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException($"The window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY")}.");
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);

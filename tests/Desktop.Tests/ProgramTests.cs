@@ -6,10 +6,13 @@ namespace Desktop.Tests;
 /// <summary>The built program itself, started as a user would start it.</summary>
 public sealed class ProgramTests
 {
-    private static (int code, string output) Run(params string[] args)
+    private static (int code, string output) Run(params string[] args) => RunOn(null, args);
+
+    private static (int code, string output) RunOn(string? display, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null) start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
@@ -30,6 +33,16 @@ public sealed class ProgramTests
         Assert.Equal(2, code);
         Assert.Contains("Unknown option '--no-such-option'", output);
         Assert.Contains("Usage: Desktop", output);
+    }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":987", "The X display :987 could not be opened")]
+    public void Without_a_display_it_says_so_and_fails(string display, string message)
+    {
+        var (code, output) = RunOn(display, "--screenshot", Path.Combine(Path.GetTempPath(), "never.png"));
+        Assert.Equal(1, code);
+        Assert.Contains(message, output);
     }
 
     [WindowFact]
