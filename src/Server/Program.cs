@@ -2,22 +2,32 @@ using Server.Hosting;
 
 // Runs the game server alone: dotnet run --project src/Server -- [--address IP] [--port N] [--data DIR] [--debug]
 // The same settings come from GAME_SERVER_ADDRESS, GAME_SERVER_PORT, GAME_SERVER_DATA and GAME_SERVER_DEBUG.
+LocalServerOptions options;
 try
 {
-    var options = StandaloneSettings.Read(args, Environment.GetEnvironmentVariable);
-    await using var server = await LocalServer.StartAsync(options);
-    var stopped = new TaskCompletionSource();
-    Console.CancelKeyPress += (_, e) =>
-    {
-        e.Cancel = true;
-        stopped.TrySetResult();
-    };
-    AppDomain.CurrentDomain.ProcessExit += (_, _) => stopped.TrySetResult();
-    await stopped.Task;
-    return 0;
+    options = StandaloneSettings.Read(args, Environment.GetEnvironmentVariable);
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+
+var stop = new TaskCompletionSource();
+using var stopped = new ManualResetEventSlim();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.TrySetResult();
+};
+AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+{
+    stop.TrySetResult();
+    stopped.Wait(TimeSpan.FromSeconds(10));
+};
+await using (var server = await LocalServer.StartAsync(options))
+{
+    await stop.Task;
+}
+stopped.Set();
+return 0;

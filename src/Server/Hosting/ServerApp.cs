@@ -33,6 +33,7 @@ internal static class ServerApp
             kestrel.Listen(options.Address, options.Port);
         });
 
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(options.Clock);
         builder.Services.AddSingleton(sp => new RealtimeHub(

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Net.Http.Json;
+using System.Net.WebSockets;
+using System.Text;
+using Server.Hosting;
+
+// A load run by hand on loopback:
+//   dotnet run -c Release --project bench/ServerLoad -- [seconds] [http workers] [socket clients] [server address]
+// Without an address it starts the server in-process on a free port with a fresh data folder; with one
+// (a server started by dotnet run --project src/Server) the load comes from this process alone.
+// It measures GET /user requests per second and the acknowledgement round trip of many realtime clients.
+var seconds = args.Length > 0 ? int.Parse(args[0]) : 10;
+var workers = args.Length > 1 ? int.Parse(args[1]) : 32;
+var sockets = args.Length > 2 ? int.Parse(args[2]) : 200;
+if (args.Length > 3)
+{
+    var endpoints = ServerEndpoints.ForBase(new Uri(args[3]));
+    await MeasureUserAsync(new Uri(endpoints.ServerUri), seconds, workers);
+    await MeasureAcksAsync(endpoints.SocketUri, seconds, sockets);
+    return;
+}
+var folder = Path.Combine(Path.GetTempPath(), "server-load-" + Guid.NewGuid().ToString("N"));
+await using (var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }))
+{
+    await MeasureUserAsync(server.HttpBase, seconds, workers);
+    await MeasureAcksAsync(server.SocketUri, seconds, sockets);
+}
+Directory.Delete(folder, recursive: true);
+
+static async Task MeasureUserAsync(Uri http, int seconds, int workers)
+{
+    using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = workers }) { BaseAddress = http };
+    var devices = new List<string>();
+    for (var i = 0; i < workers; i++)
+    {
+        var device = "load-" + Guid.NewGuid().ToString("N")[..8] + "-" + i;
+        using var register = new HttpRequestMessage(HttpMethod.Post, "/user") { Content = JsonContent.Create(new { device_id = device, name = "Load" + i }) };
+        register.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
+        (await client.SendAsync(register)).EnsureSuccessStatusCode();
+        devices.Add(device);
+    }
+    long count = 0, failed = 0;
+    var until = Stopwatch.StartNew();
+    await Task.WhenAll(devices.Select(async device =>
+    {
+        while (until.Elapsed.TotalSeconds < seconds)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, "/user");
+            request.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
+            using var response = await client.SendAsync(request);
+            await response.Content.ReadAsByteArrayAsync();
+            if (response.IsSuccessStatusCode) Interlocked.Increment(ref count);
+            else Interlocked.Increment(ref failed);
+        }
+    }));
+    Console.WriteLine($"GET /user: {count / until.Elapsed.TotalSeconds:0} requests/s over {until.Elapsed.TotalSeconds:0.0} s with {workers} connections ({failed} failed)");
+}
+
+static async Task MeasureAcksAsync(Uri socketUri, int seconds, int clients)
+{
+    var sockets = new List<ClientWebSocket>();
+    for (var i = 0; i < clients; i++)
+    {
+        var socket = new ClientWebSocket();
+        await socket.ConnectAsync(socketUri, CancellationToken.None);
+        sockets.Add(socket);
+    }
+    var samples = new List<double>[clients];
+    var until = Stopwatch.StartNew();
+    await Task.WhenAll(sockets.Select(async (socket, index) =>
+    {
+        var mine = samples[index] = new List<double>();
+        var buffer = new byte[4096];
+        var cid = 0;
+        await SendAsync(socket, $"{{\"event\":\"#handshake\",\"data\":{{\"authToken\":null}},\"cid\":{++cid}}}");
+        await AckAsync(socket, buffer, cid);
+        while (until.Elapsed.TotalSeconds < seconds)
+        {
+            var started = Stopwatch.GetTimestamp();
+            await SendAsync(socket, $"{{\"event\":\"inGameChange\",\"data\":{{\"userDeviceId\":\"d{index}\",\"action\":\"inGameChange\",\"data\":{{\"userId\":{index},\"isInGame\":false}},\"turn\":0,\"matchId\":null}},\"cid\":{++cid}}}");
+            await AckAsync(socket, buffer, cid);
+            mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            await Task.Delay(20);
+        }
+    }));
+    var all = samples.SelectMany(s => s).Order().ToArray();
+    double At(double q) => all[Math.Min(all.Length - 1, (int)(q * all.Length))];
+    Console.WriteLine($"{clients} realtime clients: {all.Length} acknowledgements, round trip p50 {At(0.50):0.000} ms, p99 {At(0.99):0.000} ms, max {all[^1]:0.000} ms");
+    foreach (var socket in sockets)
+    {
+        await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        socket.Dispose();
+    }
+}
+
+static Task SendAsync(ClientWebSocket socket, string text) =>
+    socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+
+static async Task AckAsync(ClientWebSocket socket, byte[] buffer, int cid)
+{
+    var rid = $"\"rid\":{cid},";
+    while (true)
+    {
+        var result = await socket.ReceiveAsync(buffer, CancellationToken.None);
+        var text = Encoding.UTF8.GetString(buffer, 0, result.Count);
+        if (text.Length == 0)
+        {
+            await SendAsync(socket, "");
+            continue;
+        }
+        if (text.Contains(rid)) return;
+    }
+}
