@@ -102,15 +102,8 @@ internal sealed class ChestOpener(Catalogue catalogue, PlayerRows rows, Collecti
     /// <summary>Fixed copies of one card (a special chest): a first copy when the player has none, the rest as spare copies.</summary>
     private void GiveCopies(SqliteConnection c, SqliteTransaction t, long userId, Card card, int number, ChestReward reward)
     {
-        if (number <= 0) return;
-        if (collection.Copies(c, t, userId, card.ID) == 0)
-        {
-            var id = collection.AddCopy(c, t, userId, card.ID);
-            reward.newCard ??= rows.Cards(c, t, userId).First(uc => uc.ID == id);
-            number--;
-        }
-        if (number <= 0) return;
-        collection.AddEnergy(c, t, userId, card.ID, number);
-        reward.cardEnergies!.Add(new CardEnergyReward { card = card, number = number });
+        var (copy, spare) = collection.GiveCopies(c, t, userId, card.ID, number);
+        if (copy is { } id) reward.newCard ??= rows.Cards(c, t, userId).First(uc => uc.ID == id);
+        if (spare > 0) reward.cardEnergies!.Add(new CardEnergyReward { card = card, number = spare });
     }
 }

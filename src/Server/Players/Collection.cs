@@ -82,6 +82,23 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
     public long AddCopy(SqliteConnection c, SqliteTransaction t, long userId, uint cardId) =>
         Database.Insert(c, t, "INSERT INTO user_cards (user_id, card_id, degree) VALUES ($u, $c, 1)", ("$u", userId), ("$c", cardId));
 
+    /// <summary>
+    /// Copies of a card: the first makes the card the player's when it has none, the rest are spare copies.
+    /// Returns the new copy's id (when one was made) and the spare copies added.
+    /// </summary>
+    public (long? NewCopy, int Spare) GiveCopies(SqliteConnection c, SqliteTransaction t, long userId, uint cardId, int number)
+    {
+        if (number <= 0) return (null, 0);
+        long? copy = null;
+        if (Copies(c, t, userId, cardId) == 0)
+        {
+            copy = AddCopy(c, t, userId, cardId);
+            number--;
+        }
+        if (number > 0) AddEnergy(c, t, userId, cardId, number);
+        return (copy, number);
+    }
+
     public void AddEnergy(SqliteConnection c, SqliteTransaction t, long userId, uint cardId, int number) =>
         Database.Execute(c, t,
             """

@@ -36,7 +36,7 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
                 if (offer.hasPurchased) return Answer.Refused("hasBeenPurchasedError");
                 if (star < offer.price) return Answer.ShortOfCurrency("lowStar");
                 star -= offer.price;
-                GiveCopies(c, t, userId, offer.card!, offer.number);
+                collection.GiveCopies(c, t, userId, offer.card!.ID, offer.number);
                 Database.Execute(c, t, "UPDATE shop_cards SET has_purchased = 1 WHERE id = $i;", ("$i", offer.ID));
                 sku = "card:" + offer.card!.name;
             }
@@ -139,7 +139,7 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
                     case ShopItemType.EarlyAccess:
                         var card = catalogue.Cards.FirstOrDefault(k => k.cardState == CardState.PURCHASEABLE);
                         if (card is null) return Answer.BadRequest("noEarlyAccessCard");
-                        GiveCopies(c, t, userId, card, Math.Max(1, product.number));
+                        collection.GiveCopies(c, t, userId, card.ID, Math.Max(1, product.number));
                         newCards = rows.Cards(c, t, userId);
                         break;
                     default:
@@ -166,17 +166,6 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
     private void Record(SqliteConnection c, SqliteTransaction t, long userId, string token, string sku, Game.Common.MarketType market) =>
         Database.Execute(c, t, "INSERT INTO purchases (token, user_id, sku, market, time) VALUES ($t, $u, $s, $m, $n);",
             ("$t", token), ("$u", userId), ("$s", sku), ("$m", (int)market), ("$n", clock.Now));
-
-    /// <summary>Copies of a card: the first makes the card the player's when it has none; the rest are spare copies.</summary>
-    private void GiveCopies(SqliteConnection c, SqliteTransaction t, long userId, Card card, int number)
-    {
-        if (collection.Copies(c, t, userId, card.ID) == 0)
-        {
-            collection.AddCopy(c, t, userId, card.ID);
-            number--;
-        }
-        if (number > 0) collection.AddEnergy(c, t, userId, card.ID, number);
-    }
 
     /// <summary>The player's shop of now, made afresh when there is none or its time is up.</summary>
     private UserShop Current(SqliteConnection c, SqliteTransaction t, long userId)
