@@ -58,6 +58,6 @@ public sealed class GameConstants : Component
         return "r1";
     }
 
-    /// <summary>Medals to open a chest at once: 5 for every started hour of the remaining seconds.</summary>
+    /// <summary>Medals to open a chest at once: five an hour of the remaining seconds, rounded up.</summary>
     public static int MedalCountForOpenChest(float remainingTime) => (int)MathF.Ceiling(remainingTime / 3600f * 5f);
 }
