@@ -62,8 +62,15 @@ public readonly struct FixVector2 : IEquatable<FixVector2>
     public static FixVector2 Lerp(FixVector2 a, FixVector2 b, Fix64 t) => a + (b - a) * Fix64.Clamp01(t);
 
     /// <summary>v, shortened to maxLength when it is longer.</summary>
-    public static FixVector2 ClampMagnitude(FixVector2 v, Fix64 maxLength) =>
-        v.Magnitude > maxLength ? v.Normalized * maxLength : v;
+    public static FixVector2 ClampMagnitude(FixVector2 v, Fix64 maxLength)
+    {
+        var length = v.Magnitude;
+        return length > maxLength && length != Fix64.Zero ? new(Scale(v.X, maxLength, length), Scale(v.Y, maxLength, length)) : v;
+    }
+
+    // value·maxLength / length, rounded once.
+    private static Fix64 Scale(Fix64 value, Fix64 maxLength, Fix64 length) =>
+        Fix64.FromRaw(FixedArithmetic.MultiplyDivide(value.RawValue, maxLength.RawValue, length.RawValue));
 
     /// <summary>This vector turned counter-clockwise by an angle in degrees.</summary>
     public FixVector2 Rotate(Fix64 degrees)

@@ -77,8 +77,15 @@ public readonly struct FixVector3 : IEquatable<FixVector3>
     public static FixVector3 Lerp(FixVector3 a, FixVector3 b, Fix64 t) => a + (b - a) * Fix64.Clamp01(t);
 
     /// <summary>v, shortened to maxLength when it is longer.</summary>
-    public static FixVector3 ClampMagnitude(FixVector3 v, Fix64 maxLength) =>
-        v.Magnitude > maxLength ? v.Normalized * maxLength : v;
+    public static FixVector3 ClampMagnitude(FixVector3 v, Fix64 maxLength)
+    {
+        var length = v.Magnitude;
+        return length > maxLength && length != Fix64.Zero ? new(Scale(v.X, maxLength, length), Scale(v.Y, maxLength, length), Scale(v.Z, maxLength, length)) : v;
+    }
+
+    // value·maxLength / length, rounded once.
+    private static Fix64 Scale(Fix64 value, Fix64 maxLength, Fix64 length) =>
+        Fix64.FromRaw(FixedArithmetic.MultiplyDivide(value.RawValue, maxLength.RawValue, length.RawValue));
 
     public Vector3 ToNumerics() => new((float)X, (float)Y, (float)Z);
 

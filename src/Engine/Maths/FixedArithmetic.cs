@@ -50,20 +50,29 @@ internal static class FixedArithmetic
         var negative = (a ^ b) < 0;
         var ua = Magnitude(a);
         var ub = Magnitude(b);
-        ulong q, r;
-        if (ua >> FractionBits == 0)
-        {
-            var n = ua << FractionBits;
-            q = n / ub;
-            r = n - q * ub;
-        }
-        else
-        {
-            var u1 = ua >> FractionBits;
-            if (u1 >= ub) return negative ? long.MinValue : long.MaxValue;
-            q = DivideWide(u1, ua << FractionBits, ub, out r);
-        }
-        if (r >= ub - r)
+        if (ua >> FractionBits != 0) return RoundedQuotient(ua >> FractionBits, ua << FractionBits, ub, negative);
+        var n = ua << FractionBits;
+        var q = n / ub;
+        return Rounded(q, n - q * ub, ub, negative);
+    }
+
+    /// <summary>a·b / c for raw values, rounded once like <see cref="Divide"/>; the caller rules out c = 0.</summary>
+    internal static long MultiplyDivide(long a, long b, long c)
+    {
+        var hi = Math.BigMul(Magnitude(a), Magnitude(b), out var lo);
+        return RoundedQuotient(hi, lo, Magnitude(c), (a ^ b ^ c) < 0);
+    }
+
+    private static long RoundedQuotient(ulong hi, ulong lo, ulong divisor, bool negative)
+    {
+        if (hi >= divisor) return negative ? long.MinValue : long.MaxValue;
+        var q = DivideWide(hi, lo, divisor, out var r);
+        return Rounded(q, r, divisor, negative);
+    }
+
+    private static long Rounded(ulong q, ulong remainder, ulong divisor, bool negative)
+    {
+        if (remainder >= divisor - remainder)
         {
             if (q == ulong.MaxValue) return negative ? long.MinValue : long.MaxValue;
             q++;
