@@ -63,4 +63,24 @@ public sealed class ProgramTests
         Assert.True(bytes.AsSpan().StartsWith(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }), "not a PNG file");
         Assert.DoesNotContain("Fonts not found", output);
     }
+
+    [WindowFact]
+    public void A_terminate_signal_closes_the_window_and_exits_cleanly()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        using var process = Process.Start(start)!;
+        var output = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        // Long enough for the program to be running its frames; a signal then must not cut it off.
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        Assert.False(process.HasExited, "the program ended by itself");
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) kill.WaitForExit();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill(true);
+            Assert.Fail("the program did not stop on SIGTERM");
+        }
+        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {output.Result}");
+    }
 }
