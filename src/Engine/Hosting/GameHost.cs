@@ -43,6 +43,7 @@ public class GameHost
     public void Frame(float delta)
     {
         MakeCurrent();
+        Screen.Set(Backend.Width, Backend.Height);
         InputState.BeginFrame();
         World.BeginFrame(delta);
         _pass.Draw(World, Backend, Painter);

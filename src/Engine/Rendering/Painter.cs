@@ -86,6 +86,62 @@ public sealed class Painter
         Line(new(r.X, r.Bottom), new(r.X, r.Y), thickness, color);
     }
 
+    /// <summary>A rectangle with round corners; the radius is held to half the shorter side.</summary>
+    public void FillRoundedRect(RectF r, float radius, Color color)
+    {
+        radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2);
+        if (radius <= 0)
+        {
+            FillRect(r, color);
+            return;
+        }
+        FillRect(new RectF(r.X + radius, r.Y, r.Width - 2 * radius, r.Height), color);
+        FillRect(new RectF(r.X, r.Y + radius, radius, r.Height - 2 * radius), color);
+        FillRect(new RectF(r.Right - radius, r.Y + radius, radius, r.Height - 2 * radius), color);
+        FillPie(new(r.X + radius, r.Y + radius), radius, 180, 270, color);
+        FillPie(new(r.Right - radius, r.Y + radius), radius, 270, 360, color);
+        FillPie(new(r.Right - radius, r.Bottom - radius), radius, 0, 90, color);
+        FillPie(new(r.X + radius, r.Bottom - radius), radius, 90, 180, color);
+    }
+
+    /// <summary>The outline of a rectangle with round corners.</summary>
+    public void StrokeRoundedRect(RectF r, float radius, float thickness, Color color)
+    {
+        radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2);
+        if (radius <= 0)
+        {
+            StrokeRect(r, thickness, color);
+            return;
+        }
+        Line(new(r.X + radius, r.Y), new(r.Right - radius, r.Y), thickness, color);
+        Line(new(r.Right, r.Y + radius), new(r.Right, r.Bottom - radius), thickness, color);
+        Line(new(r.Right - radius, r.Bottom), new(r.X + radius, r.Bottom), thickness, color);
+        Line(new(r.X, r.Bottom - radius), new(r.X, r.Y + radius), thickness, color);
+        StrokeArc(new(r.X + radius, r.Y + radius), radius, 180, 270, thickness, color);
+        StrokeArc(new(r.Right - radius, r.Y + radius), radius, 270, 360, thickness, color);
+        StrokeArc(new(r.Right - radius, r.Bottom - radius), radius, 0, 90, thickness, color);
+        StrokeArc(new(r.X + radius, r.Bottom - radius), radius, 90, 180, thickness, color);
+    }
+
+    /// <summary>An arc of a circle from one angle to another, in degrees, as a chain of lines.</summary>
+    public void StrokeArc(Vector2 center, float radius, float fromDegrees, float toDegrees, float thickness, Color color) =>
+        Arc(center, radius, fromDegrees, toDegrees, (a, b) => Line(a, b, thickness, color));
+
+    /// <summary>Walks an arc in short chords, counter-clockwise in a y-up space, handing each to <paramref name="chord"/>.</summary>
+    private static void Arc(Vector2 center, float radius, float fromDegrees, float toDegrees, Action<Vector2, Vector2> chord)
+    {
+        var span = toDegrees - fromDegrees;
+        if (span <= 0) return;
+        var steps = Math.Max(2, (int)(CircleSegments * span / 360f));
+        var prev = center + Polar(radius, fromDegrees);
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = center + Polar(radius, fromDegrees + span * i / steps);
+            chord(prev, p);
+            prev = p;
+        }
+    }
+
     public void FillCircle(Vector2 center, float radius, Color color)
     {
         var c = C(color);
@@ -123,19 +179,8 @@ public sealed class Painter
     }
 
     /// <summary>A filled arc (pie slice) from one angle to another, in degrees, counter-clockwise.</summary>
-    public void FillPie(Vector2 center, float radius, float fromDegrees, float toDegrees, Color color)
-    {
-        var span = toDegrees - fromDegrees;
-        if (span <= 0) return;
-        var steps = Math.Max(2, (int)(CircleSegments * span / 360f));
-        var prev = center + Polar(radius, fromDegrees);
-        for (var i = 1; i <= steps; i++)
-        {
-            var p = center + Polar(radius, fromDegrees + span * i / steps);
-            FillTriangle(center, prev, p, color);
-            prev = p;
-        }
-    }
+    public void FillPie(Vector2 center, float radius, float fromDegrees, float toDegrees, Color color) =>
+        Arc(center, radius, fromDegrees, toDegrees, (a, b) => FillTriangle(center, a, b, color));
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {

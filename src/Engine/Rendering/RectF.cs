@@ -19,6 +19,18 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public RectF Inset(float d) => new(X + d, Y + d, Width - 2 * d, Height - 2 * d);
 
+    /// <summary>The axis-aligned bounds of this rectangle carried through a 2D transform.</summary>
+    public RectF Transformed(Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new(X, Y), m);
+        var b = Vector2.Transform(new(Right, Y), m);
+        var c = Vector2.Transform(new(X, Bottom), m);
+        var d = Vector2.Transform(new(Right, Bottom), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     public RectF Intersect(RectF o)
     {
         var x = Math.Max(X, o.X);

@@ -37,21 +37,7 @@ public abstract class Renderer2D : Component, IDrawable
         }
     }
 
-    public RectF WorldBounds
-    {
-        get
-        {
-            var m = WorldMatrix2D(Transform);
-            var b = LocalBounds;
-            var p1 = Vector2.Transform(new(b.X, b.Y), m);
-            var p2 = Vector2.Transform(new(b.Right, b.Y), m);
-            var p3 = Vector2.Transform(new(b.X, b.Bottom), m);
-            var p4 = Vector2.Transform(new(b.Right, b.Bottom), m);
-            var min = Vector2.Min(Vector2.Min(p1, p2), Vector2.Min(p3, p4));
-            var max = Vector2.Max(Vector2.Max(p1, p2), Vector2.Max(p3, p4));
-            return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-        }
-    }
+    public RectF WorldBounds => LocalBounds.Transformed(WorldMatrix2D(Transform));
 
     /// <summary>The x-y part of an object's world transform: what an orthographic camera down z sees.</summary>
     public static Matrix3x2 WorldMatrix2D(Transform t)

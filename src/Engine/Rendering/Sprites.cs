@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Platform;
 
 namespace Engine.Rendering;
@@ -15,7 +16,19 @@ public static class Sprites
 
     public static IEnumerable<string> Names => Registry.Keys;
 
+    private static readonly Dictionary<string, Vector2> NativeSizes = new(StringComparer.Ordinal);
+
     public static void Register(string name, SpriteDraw draw) => Registry[name] = draw;
+
+    /// <summary>Registers a picture with the size it is drawn at when shown at its own size.</summary>
+    public static void Register(string name, SpriteDraw draw, Vector2 nativeSize)
+    {
+        Registry[name] = draw;
+        NativeSizes[name] = nativeSize;
+    }
+
+    /// <summary>The size a picture was registered with, if any: its shape for aspect-keeping and own-size layouts.</summary>
+    public static Vector2? NativeSize(string? name) => name != null && NativeSizes.TryGetValue(name, out var s) ? s : null;
 
     public static bool Has(string name) => Registry.ContainsKey(name);
 

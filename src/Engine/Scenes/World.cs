@@ -223,20 +223,22 @@ public sealed class World
         _inFrame = true;
         Clock.BeginFrame(realDelta);
         RunStarts();
+        foreach (var s in _systems.ToArray()) s.BeginFrame(this);
+        RunStarts();
         while (Clock.TakeFixedStep())
         {
             Clock.InFixedStep = true;
             MainThread.RunPending();
             RunStarts();
             _fixed.ForEach(c => { if (c.Running) Guard(c, c.FixedUpdate, "FixedUpdate"); });
-            foreach (var s in _systems) s.FixedStep(this);
+            foreach (var s in _systems.ToArray()) s.FixedStep(this);
             Coroutines.Run(CoroutinePhase.FixedStep, OwnerAlive);
             Clock.InFixedStep = false;
         }
         RunStarts();
         _updates.ForEach(c => { if (c.Running) Guard(c, c.Update, "Update"); });
         Coroutines.Run(CoroutinePhase.Frame, OwnerAlive);
-        foreach (var s in _systems) s.Frame(this);
+        foreach (var s in _systems.ToArray()) s.Frame(this);
         RunStarts();
         _late.ForEach(c => { if (c.Running) Guard(c, c.LateUpdate, "LateUpdate"); });
         AdvanceAsyncLoad();
