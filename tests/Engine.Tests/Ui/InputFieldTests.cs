@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Ui;
+
+namespace Engine.Tests.Ui;
+
+public class InputFieldTests
+{
+    private static (UiFixture ui, InputField field) Make(int limit = 0)
+    {
+        var ui = new UiFixture();
+        var field = ui.Add<InputField>("Name", new RectF(100, 100, 300, 50));
+        field.CharacterLimit = limit;
+        field.Placeholder = "nickname";
+        return (ui, field);
+    }
+
+    [Fact]
+    public void Typing_reaches_the_field_only_after_a_click_gives_it_the_keyboard()
+    {
+        var (ui, field) = Make();
+        ui.Host.TypeText("lost");
+        ui.Host.Step();
+        Assert.Equal("", field.Text);
+        Assert.Contains("nickname", ui.Host.Recorder.Texts);
+
+        ui.Tap(new Vector2(200, 120));
+        ui.Host.TypeText("ali");
+        ui.Host.Step();
+        ui.Host.TypeText("\u0628\t");     // a Persian letter, and a control character that is dropped
+        ui.Host.Step();
+        Assert.Equal("ali\u0628", field.Text);
+        Assert.Contains("ali\u0628", ui.Host.Recorder.Texts);
+        Assert.DoesNotContain("nickname", ui.Host.Recorder.Texts);
+    }
+
+    [Fact]
+    public void Backspace_removes_the_last_character_and_the_limit_caps_typing()
+    {
+        var (ui, field) = Make(limit: 4);
+        var changes = new List<string>();
+        field.onValueChanged = changes.Add;
+        field.Focus();
+
+        ui.Host.TypeText("abcdef");
+        ui.Host.Step();
+        ui.Host.PressKey(Key.Backspace);
+        ui.Host.TypeText("xyz");
+        ui.Host.Step();
+        Assert.Equal("abcx", field.Text);
+        Assert.Equal(new[] { "abcd", "abc", "abcx" }, changes);
+
+        field.Text = "";
+        ui.Host.PressKey(Key.Backspace);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
+    public void Enter_submits_and_ends_the_edit_and_a_click_elsewhere_ends_it_without_submitting()
+    {
+        var (ui, field) = Make();
+        var log = new List<string>();
+        field.onSubmit = t => log.Add("submit " + t);
+        field.onEndEdit = t => log.Add("end " + t);
+
+        ui.Tap(new Vector2(200, 120));
+        ui.Host.TypeText("code");
+        ui.Host.Step();
+        ui.Host.PressKey(Key.Enter);
+        Assert.False(field.IsFocused);
+
+        ui.Tap(new Vector2(200, 120));
+        ui.Tap(new Vector2(800, 600));
+        Assert.Equal(new[] { "submit code", "end code", "end code" }, log);
+        ui.Host.TypeText("more");
+        ui.Host.Step();
+        Assert.Equal("code", field.Text);
+    }
+}
