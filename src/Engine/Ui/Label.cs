@@ -88,7 +88,7 @@ public class Label : Widget
     }
 
     /// <summary>The drawn lines of a text at a size: its own line breaks, then word wrap to the width.</summary>
-    public List<string> Lines(Painter painter, string text, float size, float width)
+    private List<string> Lines(Painter painter, string text, float size, float width)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
