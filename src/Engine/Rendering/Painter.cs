@@ -228,7 +228,9 @@ public sealed class Painter
     public void TextCentered(string text, Vector2 center, float size, Color color, FontStyle style = FontStyle.Regular)
     {
         var m = MeasureText(text, size, style);
-        Text(text, center - m / 2, size, color, style);
+        // In a y-up space the box grows downward on screen, so its start sits above the centre.
+        var down = Matrix.M22 < 0 ? -1f : 1f;
+        Text(text, center - new Vector2(m.X / 2, m.Y / 2 * down), size, color, style);
     }
 
     /// <summary>The size of a text in local units.</summary>
