@@ -14,6 +14,12 @@ public sealed class FixTransform : Component
     private FixVector3 _localScale = FixVector3.One;
     private bool _initialized;
 
+    /// <summary>
+    /// Counts every change of any fixed pose, so a reader of world positions can keep one and know when
+    /// it may have gone stale.
+    /// </summary>
+    public static long PoseVersion { get; private set; }
+
     /// <summary>True once the fixed pose has been taken from the float transform.</summary>
     public bool Initialized => _initialized;
 
@@ -136,6 +142,7 @@ public sealed class FixTransform : Component
     /// <summary>Writes the fixed pose to the float transform that draws it.</summary>
     private void Sync()
     {
+        PoseVersion++;
         Transform.Position = Position.ToNumerics();
         Transform.Rotation = Rotation.ToNumerics();
     }
