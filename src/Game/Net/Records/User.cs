@@ -31,6 +31,12 @@ public sealed class User
 
     public User() => _instance = this;
 
+    /// <summary>The current player when there is one, without making one.</summary>
+    internal static User? Registered => _instance;
+
+    /// <summary>Puts back the player that was current before a failed decode.</summary>
+    internal static void Restore(User? previous) => _instance = previous;
+
     public long ID;
     public string? name;
     public string? email;
