@@ -2,6 +2,7 @@ using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Hosting;
+using Engine.Storage;
 using Game.Common;
 using Raylib_cs;
 
@@ -56,6 +57,7 @@ internal sealed class GameWindow : IDisposable
     {
         _input.Poll(Host.InputState);
         Host.Frame(Raylib.GetFrameTime());
+        _audio.Pump();
     }
 
     /// <summary>Runs one frame and returns its pixels as drawn.</summary>
@@ -86,6 +88,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (_closed) return;
         _closed = true;
+        PlayerPrefs.Save();
         _capture?.Dispose();
         _audio.Dispose();
         _fonts.Dispose();
