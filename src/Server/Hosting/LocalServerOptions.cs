@@ -27,4 +27,10 @@ public sealed class LocalServerOptions
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(8);
 
     public TimeSpan PingTimeout { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// The secret that signs the sign-in service's identity tokens (at least 16 characters); null keeps a
+    /// random one in the data folder.
+    /// </summary>
+    public string? SignInKey { get; init; }
 }

@@ -29,5 +29,7 @@ internal static class Services
         services.AddSingleton<Tours>();
         services.AddSingleton<Leaderboards>();
         services.AddSingleton<FriendLists>();
+        services.AddSingleton(_ => new SignInTokens(SignInKey.Load(options.SignInKey, dataFolder), options.Clock));
+        services.AddSingleton<SignIn>();
     }
 }

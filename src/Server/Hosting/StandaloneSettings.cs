@@ -7,6 +7,7 @@ namespace Server.Hosting;
 public static class StandaloneSettings
 {
     public const int DefaultPort = 12180;
+    public const string SignInKeyVariable = "GAME_SERVER_SIGNIN_KEY";
 
     public static LocalServerOptions Read(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -40,6 +41,8 @@ public static class StandaloneSettings
             Port = port,
             DataFolder = string.IsNullOrWhiteSpace(data) ? null : data,
             Debug = debug,
+            // A secret stays off the command line, where other users of the machine could read it.
+            SignInKey = environment(SignInKeyVariable) is { Length: > 0 } key ? key : null,
         };
     }
 }

@@ -78,8 +78,8 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
         return Answer.Ok(body);
     }
 
-    /// <summary>Links the Google account key to this player; 409 when some account already holds it.</summary>
-    public Answer GoogleSignIn(long userId, GoogleSignStruct body)
+    /// <summary>Links the Google account key (and its address, when known) to this player; 409 when some account already holds it.</summary>
+    public Answer GoogleSignIn(long userId, GoogleSignStruct body, string? email = null)
     {
         var key = GoogleKey(body);
         if (key is null) return Answer.Unauthorized("badGoogleToken");
@@ -87,7 +87,8 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
         {
             if (Database.Scalar<long?>(c, t, "SELECT id FROM users WHERE google_id = $g;", ("$g", key)) is not null)
                 return Answer.Conflict("googleAccountLinked");
-            Database.Execute(c, t, "UPDATE users SET google_id = $g WHERE id = $u;", ("$g", key), ("$u", userId));
+            Database.Execute(c, t, "UPDATE users SET google_id = $g, email = COALESCE($e, email) WHERE id = $u;",
+                ("$g", key), ("$e", email), ("$u", userId));
             return Answer.Ok(null);
         });
     }

@@ -1,3 +1,4 @@
+using Game.Menu.Settings;
 using Game.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -26,6 +27,7 @@ internal static class Routes
         var tours = Get<Tours>();
         var boards = Get<Leaderboards>();
         var friends = Get<FriendLists>();
+        var signIn = Get<SignIn>();
 
         // Catalogues: no header.
         app.MapGet("/version", () => RestCall.Write(Answer.Ok(new VersionStruct
@@ -47,9 +49,14 @@ internal static class Routes
         });
         app.MapPost("/user/tut", (HttpContext h) => api.Player<TutorialStruct>(h, accounts.SetTutorial));
         app.MapPost("/user/country", (HttpContext h) => api.Player<CountryStruct>(h, accounts.SetCountry));
-        app.MapPost("/user/google", (HttpContext h) => api.Player<GoogleSignStruct>(h, accounts.GoogleSignIn));
+        app.MapPost(SignIn.TokenPath, async (HttpContext h) =>
+        {
+            var (body, error) = await RestCall.Body<SignInAccountStruct>(h.Request);
+            await RestCall.Write(h, error ?? signIn.Token(body!));
+        });
+        app.MapPost("/user/google", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Link));
         app.MapPost("/user/load", (HttpContext h) =>
-            api.Player<GoogleSignStruct>(h, (user, body) => accounts.LoadUser(user, RestCall.Device(h.Request)!, body)));
+            api.Player<GoogleSignStruct>(h, (user, body) => signIn.Load(user, RestCall.Device(h.Request)!, body)));
         app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, user => accounts.Video(user, match: false)));
         app.MapPost("/user/video/match", (HttpContext h) => api.Player(h, user => accounts.Video(user, match: true)));
         app.MapPost("/user/code", (HttpContext h) => api.Player<ClaimCodeStruct>(h, codes.Claim));

@@ -102,7 +102,7 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
     {
         var first = await server.RegisterAsync("Owner");
         var second = await server.RegisterAsync("Other");
-        var token = new GoogleSignStruct { id_Token = "google-" + Guid.NewGuid() };
+        var token = new GoogleSignStruct { id_Token = await server.SignInTokenAsync("google-" + Guid.NewGuid()) };
 
         Assert.Equal(HttpStatusCode.OK, await server.StatusAsync(HttpMethod.Post, "/user/google", first, token));
         Assert.Equal(HttpStatusCode.Conflict, await server.StatusAsync(HttpMethod.Post, "/user/google", second, token));

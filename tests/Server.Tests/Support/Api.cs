@@ -40,6 +40,11 @@ internal static class Api
         return device;
     }
 
+    /// <summary>A signed identity token of the sign-in service for an account name.</summary>
+    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account) =>
+        (await server.OkAsync<Game.Menu.Settings.GoogleUserData>(HttpMethod.Post, "/signin/token", null,
+            new Game.Menu.Settings.SignInAccountStruct { account = account })).idToken!;
+
     public static Task<User> UserAsync(this ServerFixture server, string device) => server.OkAsync<User>(HttpMethod.Get, "/user", device);
 
     /// <summary>Sets a player's currencies straight in the database, to reach a case quickly.</summary>

@@ -1,0 +1,32 @@
+using Game.Menu.Settings;
+using Server.Players;
+using static Game.Net.ServerManager;
+
+namespace Server.Rest;
+
+/// <summary>
+/// The local stand-in for the sign-in service and the two account routes that trust it: a typed account
+/// name gets a signed identity token, and linking or loading an account takes the account key from a
+/// token whose signature holds, never from the text the client sends.
+/// </summary>
+internal sealed class SignIn(SignInTokens tokens, Accounts accounts)
+{
+    public const string TokenPath = "/signin/token";
+
+    public Answer Token(SignInAccountStruct body)
+    {
+        if (SignInTokens.Normalize(body.account) is not { } account) return Answer.BadRequest("badAccountName");
+        var (identity, token) = tokens.Issue(account);
+        return Answer.Ok(new GoogleUserData { email = identity.Email, idToken = token });
+    }
+
+    public Answer Link(long userId, GoogleSignStruct body) =>
+        tokens.Verify(body.id_Token) is { } identity
+            ? accounts.GoogleSignIn(userId, new GoogleSignStruct { id_Token = identity.Key }, identity.Email)
+            : Answer.Unauthorized("badGoogleToken");
+
+    public Answer Load(long userId, string deviceId, GoogleSignStruct body) =>
+        tokens.Verify(body.id_Token) is { } identity
+            ? accounts.LoadUser(userId, deviceId, new GoogleSignStruct { id_Token = identity.Key })
+            : Answer.Failed("badGoogleToken");
+}

@@ -1,0 +1,89 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Server.Rest;
+
+/// <summary>
+/// The local sign-in service's identity tokens: the account key, its address and the issue and expiry
+/// times as a JSON payload, followed by an HMAC-SHA256 of that payload under the server's sign-in key.
+/// Both parts are base64url text joined by a dot. A token proves the account only while it is unexpired.
+/// </summary>
+internal sealed class SignInTokens(byte[] key, TimeProvider clock)
+{
+    public const int LifetimeSeconds = 3600;
+    public const int MaxAccountLength = 64;
+    public const string KeyPrefix = "local:";
+    public const string EmailDomain = "@signin.local";
+    private const int MaxTokenLength = 2048;
+
+    /// <summary>A verified account: the key that links it to a player and its address.</summary>
+    public sealed record Identity(string Key, string Email);
+
+    private sealed class Payload
+    {
+        public string? sub { get; set; }
+        public string? email { get; set; }
+        public long iat { get; set; }
+        public long exp { get; set; }
+    }
+
+    /// <summary>The account as the service knows it: trimmed and lower-cased; null for a name it refuses.</summary>
+    public static string? Normalize(string? account)
+    {
+        var name = account?.Trim();
+        if (string.IsNullOrEmpty(name) || name.Length > MaxAccountLength || name.Any(char.IsControl)) return null;
+        return name.ToLowerInvariant();
+    }
+
+    public (Identity Identity, string Token) Issue(string normalizedAccount)
+    {
+        var now = clock.GetUtcNow().ToUnixTimeSeconds();
+        var identity = new Identity(KeyPrefix + normalizedAccount, normalizedAccount + EmailDomain);
+        var payload = JsonSerializer.SerializeToUtf8Bytes(new Payload { sub = identity.Key, email = identity.Email, iat = now, exp = now + LifetimeSeconds });
+        var body = Base64Url(payload);
+        return (identity, body + "." + Base64Url(Sign(body)));
+    }
+
+    /// <summary>The identity a token proves; null for a token that is malformed, signed with another key or expired.</summary>
+    public Identity? Verify(string? token)
+    {
+        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength) return null;
+        var dot = token.IndexOf('.');
+        if (dot <= 0 || dot != token.LastIndexOf('.')) return null;
+        var body = token[..dot];
+        if (FromBase64Url(token[(dot + 1)..]) is not { } signature) return null;
+        if (!CryptographicOperations.FixedTimeEquals(signature, Sign(body))) return null;
+        if (FromBase64Url(body) is not { } json) return null;
+        Payload? payload;
+        try
+        {
+            payload = JsonSerializer.Deserialize<Payload>(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        if (payload?.sub is not { Length: > 0 } sub || payload.email is not { Length: > 0 } email) return null;
+        var now = clock.GetUtcNow().ToUnixTimeSeconds();
+        return now < payload.exp ? new Identity(sub, email) : null;
+    }
+
+    private byte[] Sign(string body) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
+
+    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static byte[]? FromBase64Url(string text)
+    {
+        var s = text.Replace('-', '+').Replace('_', '/');
+        s += (s.Length % 4) switch { 2 => "==", 3 => "=", 0 => "", _ => "!" };
+        try
+        {
+            return Convert.FromBase64String(s);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+}
