@@ -10,22 +10,25 @@ public static class Localization
     public const string Persian = "Persian";
     public const string English = "English";
 
-    private static string _language = Persian;
+    private static string? _language;
 
     public static IReadOnlyList<string> knownLanguages { get; } = new[] { Persian, English };
 
     /// <summary>Raised after the language changes.</summary>
     public static event Action onLocalize = delegate { };
 
-    /// <summary>The current language; a name the table does not know is refused and logged.</summary>
+    /// <summary>
+    /// The current language: at first the stored "Language" (Persian when none is stored). A name the
+    /// table does not know is refused and logged.
+    /// </summary>
     public static string language
     {
-        get => _language;
+        get => _language ??= Known(Engine.Storage.PlayerPrefs.GetString(SelectLanguageManager.LanguageKey, Persian)) ?? Persian;
         set
         {
-            if (value != Persian && value != English)
+            if (Known(value) == null)
             {
-                Engine.Platform.Log.Warning($"Localization: unknown language \"{value}\"; staying with {_language}.");
+                Engine.Platform.Log.Warning($"Localization: unknown language \"{value}\"; staying with {language}.");
                 return;
             }
             if (_language == value) return;
@@ -34,12 +37,14 @@ public static class Localization
         }
     }
 
-    public static bool IsPersian => _language == Persian;
+    public static bool IsPersian => language == Persian;
+
+    private static string? Known(string? name) => name is Persian or English ? name : null;
 
     public static bool Exists(string key) => LocalizationTable.Texts.ContainsKey(key);
 
     /// <summary>The text of the key in the current language; the key itself when the table lacks it.</summary>
-    public static string Get(string key) => Get(key, _language);
+    public static string Get(string key) => Get(key, language);
 
     public static string Get(string key, string inLanguage)
     {

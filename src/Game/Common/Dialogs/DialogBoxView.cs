@@ -26,7 +26,7 @@ public static class DialogBoxView
         var all = canvas.AddChild<Panel>("All");
         all.StretchToParent();
         all.Color = Dim;
-        var window = Centred(all.AddChild<Panel>("Window"), 720, 340);
+        var window = UiPlace.Centred(all.AddChild<Panel>("Window"), Vector2.Zero, new Vector2(720, 340));
         window.Color = Paper;
         window.CornerRadius = 18;
         box.descriptionLabel = TextLabel(window, "Description", new RectF(30, 24, 660, 200), 30);
@@ -57,7 +57,7 @@ public static class DialogBoxView
         Localized(TextLabel(wifi, "Label", new RectF(10, 4, 500, 48), 24, Color.White), "connectionLost");
         box.wifiGo = wifi.GameObject;
 
-        var update = Centred(canvas.AddChild<Panel>("Update"), 640, 300);
+        var update = UiPlace.Centred(canvas.AddChild<Panel>("Update"), Vector2.Zero, new Vector2(640, 300));
         update.Color = Paper;
         update.CornerRadius = 18;
         Localized(TextLabel(update, "Label", new RectF(30, 24, 580, 160), 30), "nextUpdateAvailable");
@@ -65,7 +65,7 @@ public static class DialogBoxView
         download.onClick = box.Donwload;
         box.updateGo = update.GameObject;
 
-        var serverDown = Centred(canvas.AddChild<Panel>("ServerDown"), 720, 340);
+        var serverDown = UiPlace.Centred(canvas.AddChild<Panel>("ServerDown"), Vector2.Zero, new Vector2(720, 340));
         serverDown.Color = Paper;
         serverDown.CornerRadius = 18;
         box._serverDownLabel = TextLabel(serverDown, "Label", new RectF(30, 24, 660, 290), 30);
@@ -90,15 +90,6 @@ public static class DialogBoxView
         foreach (var go in new[] { box.allGo, box.laodingGo, box.errorPanelGo, box._infoPanelGo, box.wifiGo, box.updateGo, box._serverDownGo })
             go!.SetActive(false);
         return box;
-    }
-
-    private static T Centred<T>(T widget, float width, float height) where T : Widget
-    {
-        widget.Anchor = Anchor.Center;
-        widget.Pivot = new Vector2(0.5f, 0.5f);
-        widget.Size = new Vector2(width, height);
-        widget.Position = Vector2.Zero;
-        return widget;
     }
 
     private static Panel Strip(Widget parent, string name)
