@@ -10,6 +10,8 @@ internal static class DesktopApp
     {
         ExportSettings(options);
         using var stop = new StopSignal();
+        using var servers = GameServers.Start(options);
+        if (servers == null) return 1;
         GameWindow window;
         try
         {
