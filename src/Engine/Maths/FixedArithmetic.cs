@@ -90,43 +90,13 @@ internal static class FixedArithmetic
         return magnitude > long.MaxValue ? long.MaxValue : (long)magnitude;
     }
 
-    /// <summary>
-    /// (u1·2^64 + u0) / v for u1 &lt; v, with the remainder: two 64-by-32-bit steps on the normalised
-    /// divisor (long division in base 2^32).
-    /// </summary>
-    internal static ulong DivideWide(ulong u1, ulong u0, ulong v, out ulong remainder)
+    /// <summary>(hi·2^64 + lo) / divisor for hi &lt; divisor, with the remainder.</summary>
+    internal static ulong DivideWide(ulong hi, ulong lo, ulong divisor, out ulong remainder)
     {
-        const ulong b = 1UL << 32;
-        var s = BitOperations.LeadingZeroCount(v);
-        v <<= s;
-        var vn1 = v >> 32;
-        var vn0 = v & 0xFFFF_FFFF;
-        var un32 = s == 0 ? u1 : (u1 << s) | (u0 >> (64 - s));
-        var un10 = u0 << s;
-        var un1 = un10 >> 32;
-        var un0 = un10 & 0xFFFF_FFFF;
-
-        var q1 = un32 / vn1;
-        var rhat = un32 - q1 * vn1;
-        while (q1 >= b || q1 * vn0 > (rhat << 32) + un1)
-        {
-            q1--;
-            rhat += vn1;
-            if (rhat >= b) break;
-        }
-
-        var un21 = (un32 << 32) + un1 - q1 * v;
-        var q0 = un21 / vn1;
-        rhat = un21 - q0 * vn1;
-        while (q0 >= b || q0 * vn0 > (rhat << 32) + un0)
-        {
-            q0--;
-            rhat += vn1;
-            if (rhat >= b) break;
-        }
-
-        remainder = ((un21 << 32) + un0 - q0 * v) >> s;
-        return (q1 << 32) | q0;
+        var n = new UInt128(hi, lo);
+        var q = (ulong)(n / divisor);
+        remainder = lo - q * divisor;
+        return q;
     }
 
     /// <summary>
@@ -142,10 +112,11 @@ internal static class FixedArithmetic
         return root > long.MaxValue ? long.MaxValue : (long)root;
     }
 
-    private static UInt128 Square(long value)
+    private static UInt128 Square(long value) => Square(Magnitude(value));
+
+    private static UInt128 Square(ulong value)
     {
-        var magnitude = Magnitude(value);
-        var hi = Math.BigMul(magnitude, magnitude, out var lo);
+        var hi = Math.BigMul(value, value, out var lo);
         return new UInt128(hi, lo);
     }
 
@@ -163,62 +134,66 @@ internal static class FixedArithmetic
     internal static long Q62ToRaw(ulong value) => (long)((value >> 30) + ((value >> 29) & 1));
 
     /// <summary>
-    /// floor(√n) for any unsigned 128-bit n. An inverse-root estimate by Newton's rule in Q2.62 from a
-    /// small table gives about 59 correct bits; whole-number checks then step it to the exact floor.
+    /// floor(√n) for any unsigned 128-bit n. A table and one Newton step give the inverse root to about 30
+    /// bits; one step of Heron's rule (a whole-number division) then lands on the floor or just above it,
+    /// and a last check settles it.
     /// </summary>
     internal static ulong SquareRoot(UInt128 n)
     {
-        if (n == UInt128.Zero) return 0;
-        var length = 128 - (int)UInt128.LeadingZeroCount(n);
-        var shift = (128 - length) & ~1;
-        var top = (ulong)((n << shift) >> 64);
+        var nHi = (ulong)(n >> 64);
+        var nLo = (ulong)n;
+        if (nHi == 0 && nLo == 0) return 0;
+        var shift = (nHi != 0 ? BitOperations.LeadingZeroCount(nHi) : 64 + BitOperations.LeadingZeroCount(nLo)) & ~1;
+        var top = shift == 0 ? nHi
+            : shift < 64 ? (nHi << shift) | (nLo >> (64 - shift))
+            : nLo << (shift - 64);
 
-        // x = top / 2^64 lies in [1/4, 1); y approximates 1/√x in Q2.62.
-        var y = (ulong)InverseRootSeed[(int)(top >> 56) - 64] << 47;
-        for (var i = 0; i < 3; i++)
-        {
-            var xy = Math.BigMul(top, y, out _);
-            var xyy = MulQ62(xy, y);
-            var hi = Math.BigMul(y, (3UL << 62) - xyy, out var lo);
-            y = (hi << 1) | (lo >> 63);
-        }
+        // x = top / 2^64 lies in [1/4, 1). The table read between its two nearest entries gives 1/√x to
+        // about 15 bits, one Newton step to about 30, in Q2.62.
+        var index = (int)(top >> 56) - 64;
+        var fraction = (long)((top >> 24) & 0xFFFF_FFFF);
+        long lower = InverseRootTable[index];
+        var seed = lower + (((InverseRootTable[index + 1] - lower) * fraction) >> 32);
+        var y = (ulong)seed << 32;
+        var xy = Math.BigMul(top, y, out _);
+        var xyy = MulQ62(xy, y);
+        var yh = Math.BigMul(y, (3UL << 62) - xyy, out var yl);
+        y = (yh << 1) | (yl >> 63);
 
-        // √(n·2^shift) ≈ x·y·2^64, then scale back by 2^(shift/2).
+        // √n ≈ x·y·2^64 / 2^(shift/2).
         var eh = Math.BigMul(top, y, out var el);
         var estimate = eh >= 1UL << 62 ? ulong.MaxValue : (eh << 2) | (el >> 62);
-        var half = shift / 2;
-        var root = half == 0 ? estimate : (estimate >> half) + ((estimate >> (half - 1)) & 1);
+        var root = (estimate >> (shift / 2)) | 1;
+        var heron = ((UInt128)root + n / root) >> 1;
+        root = heron > ulong.MaxValue ? ulong.MaxValue : (ulong)heron;
 
-        if (half < 8)
-        {
-            // Above 2^112 the estimate can be some dozens off: one whole-number Newton step brings it in.
-            if (root == 0) root = 1;
-            var step = ((UInt128)root + n / root) >> 1;
-            root = step > ulong.MaxValue ? ulong.MaxValue : (ulong)step;
-        }
-        while ((UInt128)root * root > n) root--;
-        while (root != ulong.MaxValue && (UInt128)(root + 1) * (root + 1) <= n) root++;
+        // Heron's step never lands below the floor; near 2^64 it can stay a few above it.
+        while (Square(root) > n) root--;
         return root;
     }
 
-    /// <summary>round(2^15 / √((i + 0.5) / 256)) for i = 64 … 255.</summary>
-    private static ReadOnlySpan<ushort> InverseRootSeed =>
+    /// <summary>round(2^30 / √(i / 256)) for i = 64 … 256: 1/√x in Q2.30 at the edges of 192 steps.</summary>
+    private static ReadOnlySpan<uint> InverseRootTable =>
     [
-        65281, 64781, 64292, 63814, 63347, 62889, 62442, 62004, 61575, 61154, 60742, 60339,
-        59943, 59555, 59175, 58801, 58435, 58075, 57722, 57376, 57035, 56700, 56372, 56049,
-        55731, 55419, 55112, 54810, 54513, 54221, 53933, 53650, 53371, 53097, 52826, 52560,
-        52298, 52040, 51785, 51535, 51288, 51044, 50804, 50567, 50333, 50103, 49876, 49652,
-        49430, 49212, 48997, 48784, 48574, 48367, 48163, 47961, 47761, 47564, 47370, 47178,
-        46988, 46800, 46615, 46432, 46251, 46072, 45895, 45720, 45547, 45376, 45207, 45040,
-        44875, 44711, 44550, 44390, 44232, 44075, 43920, 43767, 43615, 43465, 43316, 43169,
-        43024, 42879, 42737, 42595, 42456, 42317, 42180, 42044, 41910, 41776, 41644, 41514,
-        41384, 41256, 41129, 41003, 40878, 40754, 40631, 40510, 40390, 40270, 40152, 40035,
-        39919, 39803, 39689, 39576, 39464, 39352, 39242, 39133, 39024, 38916, 38810, 38704,
-        38599, 38494, 38391, 38289, 38187, 38086, 37986, 37887, 37788, 37690, 37593, 37497,
-        37401, 37307, 37213, 37119, 37027, 36935, 36843, 36753, 36663, 36573, 36485, 36397,
-        36309, 36222, 36136, 36051, 35966, 35882, 35798, 35715, 35632, 35550, 35469, 35388,
-        35307, 35228, 35148, 35070, 34991, 34914, 34837, 34760, 34684, 34608, 34533, 34458,
-        34384, 34310, 34237, 34164, 34092, 34020, 33949, 33878, 33807, 33737, 33668, 33599,
-        33530, 33461, 33393, 33326, 33259, 33192, 33126, 33060, 32994, 32929, 32864, 32800
+        2147483648, 2130900515, 2114695713, 2098855072, 2083365155, 2068213208, 2053387115, 2038875364, 2024667000, 2010751598,
+        1997119227, 1983760420, 1970666148, 1957827796, 1945237133, 1932886296, 1920767767, 1908874354, 1897199172, 1885735628,
+        1874477404, 1863418444, 1852552937, 1841875310, 1831380208, 1821062491, 1810917218, 1800939636, 1791125178, 1781469447,
+        1771968208, 1762617387, 1753413056, 1744351429, 1735428857, 1726641819, 1717986918, 1709460876, 1701060526, 1692782810,
+        1684624773, 1676583559, 1668656406, 1660840642, 1653133683, 1645533028, 1638036256, 1630641020, 1623345051, 1616146146,
+        1609042172, 1602031062, 1595110809, 1588279468, 1581535151, 1574876026, 1568300315, 1561806289, 1555392273, 1549056637,
+        1542797797, 1536614214, 1530504391, 1524466875, 1518500250, 1512603139, 1506774204, 1501012140, 1495315679, 1489683584,
+        1484114654, 1478607716, 1473161629, 1467775280, 1462447584, 1457177486, 1451963954, 1446805984, 1441702596, 1436652834,
+        1431655765, 1426710480, 1421816090, 1416971728, 1412176548, 1407429723, 1402730445, 1398077927, 1393471397, 1388910104,
+        1384393311, 1379920300, 1375490368, 1371102827, 1366757007, 1362452250, 1358187913, 1353963368, 1349778000, 1345631207,
+        1341522400, 1337451002, 1333416450, 1329418191, 1325455684, 1321528399, 1317635818, 1313777432, 1309952745, 1306161267,
+        1302402522, 1298676040, 1294981364, 1291318043, 1287685637, 1284083712, 1280511845, 1276969620, 1273456629, 1269972473,
+        1266516759, 1263089103, 1259689126, 1256316458, 1252970736, 1249651603, 1246358707, 1243091706, 1239850262, 1236634043,
+        1233442724, 1230275986, 1227133513, 1224014999, 1220920139, 1217848637, 1214800200, 1211774541, 1208771378, 1205790433,
+        1202831433, 1199894112, 1196978204, 1194083452, 1191209601, 1188356400, 1185523604, 1182710970, 1179918260, 1177145240,
+        1174391680, 1171657354, 1168942037, 1166245512, 1163567563, 1160907976, 1158266544, 1155643060, 1153037323, 1150449133,
+        1147878294, 1145324612, 1142787899, 1140267967, 1137764631, 1135277711, 1132807028, 1130352405, 1127913670, 1125490652,
+        1123083182, 1120691096, 1118314230, 1115952423, 1113605518, 1111273357, 1108955787, 1106652658, 1104363818, 1102089122,
+        1099828424, 1097581581, 1095348453, 1093128899, 1090922784, 1088729972, 1086550331, 1084383727, 1082230034, 1080089122,
+        1077960865, 1075845140, 1073741824
     ];
 }
