@@ -62,29 +62,30 @@ internal static class FixedTrig
     /// <summary>A signed Q2.62 value rounded to Q32.32, symmetric about zero.</summary>
     internal static long ToRaw(long q62) => q62 < 0 ? -Q62ToRaw((ulong)-q62) : Q62ToRaw((ulong)q62);
 
-    // a ≤ π/4: sin a = a(1 − a²/3!(1 − a²/(4·5)(…))) written as nested differences that stay positive.
-    private static ulong SinSeries(ulong a)
-    {
-        var a2 = MulQ62(a, a);
-        var p = One62 / 39916800;
-        p = One62 / 362880 - MulQ62(a2, p);
-        p = One62 / 5040 - MulQ62(a2, p);
-        p = One62 / 120 - MulQ62(a2, p);
-        p = One62 / 6 - MulQ62(a2, p);
-        p = One62 - MulQ62(a2, p);
-        return MulQ62(a, p);
-    }
+    // a ≤ π/4: sin a = a − a³/3! + … to a¹¹ and cos a = 1 − a²/2! + … to a¹².
+    private static ulong SinSeries(ulong a) => MulQ62(a, Alternating(MulQ62(a, a), SinTerms));
 
-    private static ulong CosSeries(ulong a)
+    private static ulong CosSeries(ulong a) => Alternating(MulQ62(a, a), CosTerms);
+
+    private static ReadOnlySpan<ulong> SinTerms =>
+        [One62, One62 / 6, One62 / 120, One62 / 5040, One62 / 362880, One62 / 39916800];
+
+    private static ReadOnlySpan<ulong> CosTerms =>
+        [One62, One62 / 2, One62 / 24, One62 / 720, One62 / 40320, One62 / 3628800, One62 / 479001600];
+
+    // |u| ≤ tan(π/12): atan u = u − u³/3 + u⁵/5 − … to u¹⁵.
+    private static ReadOnlySpan<ulong> AtanTerms =>
+        [One62, One62 / 3, One62 / 5, One62 / 7, One62 / 9, One62 / 11, One62 / 13, One62 / 15];
+
+    /// <summary>
+    /// c₀ − u²(c₁ − u²(c₂ − …)) in Q2.62: a series in u² whose terms alternate in sign and shrink, so
+    /// every difference stays positive.
+    /// </summary>
+    private static ulong Alternating(ulong u2, ReadOnlySpan<ulong> coefficients)
     {
-        var a2 = MulQ62(a, a);
-        var p = One62 / 479001600;
-        p = One62 / 3628800 - MulQ62(a2, p);
-        p = One62 / 40320 - MulQ62(a2, p);
-        p = One62 / 720 - MulQ62(a2, p);
-        p = One62 / 24 - MulQ62(a2, p);
-        p = One62 / 2 - MulQ62(a2, p);
-        return One62 - MulQ62(a2, p);
+        var p = coefficients[^1];
+        for (var i = coefficients.Length - 2; i >= 0; i--) p = coefficients[i] - MulQ62(u2, p);
+        return p;
     }
 
     /// <summary>
@@ -122,18 +123,5 @@ internal static class FixedTrig
         return numerator < 0 ? SixthPiQ62 - rest : SixthPiQ62 + rest;
     }
 
-    // |u| ≤ tan(π/12): atan u = u − u³/3 + u⁵/5 − … to u¹⁵.
-    private static ulong AtanSeries(ulong u)
-    {
-        var u2 = MulQ62(u, u);
-        var p = One62 / 15;
-        p = One62 / 13 - MulQ62(u2, p);
-        p = One62 / 11 - MulQ62(u2, p);
-        p = One62 / 9 - MulQ62(u2, p);
-        p = One62 / 7 - MulQ62(u2, p);
-        p = One62 / 5 - MulQ62(u2, p);
-        p = One62 / 3 - MulQ62(u2, p);
-        p = One62 - MulQ62(u2, p);
-        return MulQ62(u, p);
-    }
+    private static ulong AtanSeries(ulong u) => MulQ62(u, Alternating(MulQ62(u, u), AtanTerms));
 }
