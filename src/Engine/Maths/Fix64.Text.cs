@@ -36,6 +36,8 @@ public readonly partial struct Fix64
 
     private enum ReadResult { Ok, BadText, Overflow }
 
+    private const int MaxFractionDigits = 40;
+
     private static ReadResult Read(string text, out Fix64 value)
     {
         value = Zero;
@@ -46,8 +48,12 @@ public readonly partial struct Fix64
             negative = text[i] == '-';
             i++;
         }
+        // Fraction digits past the 40th cannot move the rounding: the only boundary, half a step of
+        // 2^-32, ends within 33 digits, and above it rounds the same way as on it. Integer digits past
+        // ten overflow anyway.
         var mantissa = BigInteger.Zero;
         var digits = 0;
+        var wholeDigits = 0;
         var scale = 0;
         var seenPoint = false;
         for (; i < text.Length; i++)
@@ -59,11 +65,21 @@ public readonly partial struct Fix64
                 continue;
             }
             if (c < '0' || c > '9') return ReadResult.BadText;
-            mantissa = mantissa * 10 + (c - '0');
             digits++;
-            if (seenPoint) scale++;
+            if (seenPoint)
+            {
+                if (scale == MaxFractionDigits) continue;
+                scale++;
+            }
+            else
+            {
+                if (mantissa.IsZero && c == '0') continue;
+                if (++wholeDigits > 10) continue;
+            }
+            mantissa = mantissa * 10 + (c - '0');
         }
         if (digits == 0) return ReadResult.BadText;
+        if (wholeDigits > 10) return ReadResult.Overflow;
         if (!TryScaleDecimal(mantissa, scale, negative, out var raw)) return ReadResult.Overflow;
         value = new(raw);
         return ReadResult.Ok;

@@ -28,6 +28,20 @@ public class Fix64TextTests
     }
 
     [Theory]
+    // Digits far past the precision still decide a tie, and very long text is read quickly.
+    [InlineData("0.000000000116415321826934814453124", 200, '9', 0)]
+    [InlineData("0.000000000116415321826934814453125", 200, '0', 1)]
+    [InlineData("-0.000000000116415321826934814453124", 100000, '9', 0)]
+    [InlineData("0", 100000, '0', 0)]
+    public void ParseReadsLongText(string start, int repeat, char digit, long expectedRaw)
+    {
+        var text = start + (start.Contains('.') ? "" : ".") + new string(digit, repeat);
+        Assert.Equal(expectedRaw, Fix64.Parse(text).RawValue);
+        Assert.Equal(-1, Fix64.Parse("-0.000000000116415321826934814453125" + new string('0', 300) + "1").RawValue);
+        Assert.Equal(4294967296, Fix64.Parse(new string('0', 100000) + "1").RawValue);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("-")]
     [InlineData(".")]
