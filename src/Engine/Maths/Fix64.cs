@@ -10,8 +10,9 @@ namespace Engine.Maths;
 /// only, so every machine reaches the same bits.
 /// <para>Rules, the same for every operation:</para>
 /// <list type="bullet">
-/// <item>Rounding: * and / (and every function that rounds) give the exact result rounded to the
-/// nearest raw value, ties away from zero.</item>
+/// <item>Rounding: * and / give the exact result rounded to the nearest raw value, ties away from zero;
+/// so do the vector and quaternion sums of products, each rounded once. <see cref="Sqrt"/> alone gives
+/// the floor of the true root.</item>
 /// <item>Overflow saturates: a result beyond the range becomes <see cref="MaxValue"/> or
 /// <see cref="MinValue"/>. This holds for + − * / and unary −.</item>
 /// <item>Division or remainder by zero throws <see cref="DivideByZeroException"/>.</item>
