@@ -1,9 +1,17 @@
 namespace Game.Common;
 
-/// <summary>The texts of the localisation table: key, Persian, English.</summary>
-internal static class LocalizationTable
+/// <summary>
+/// The texts of the localisation table: key, Persian, English. Its parts: the game's own texts here,
+/// the battle's, the menu's and the shop's, and the names of the server's catalogue.
+/// </summary>
+internal static partial class LocalizationTable
 {
-    internal static readonly Dictionary<string, (string Persian, string English)> Texts = Build(new[]
+    internal static readonly Dictionary<string, (string Persian, string English)> Texts;
+
+    /// <summary>Runs after every part's rows are set, whatever file they are in.</summary>
+    static LocalizationTable() => Texts = Build(Services, Battle, Menu, Shop, Catalogue, StickerTexts);
+
+    private static readonly (string, string, string)[] Services =
     {
         // Dialogs and connection
         ("ok", "تایید", "OK"),
@@ -41,12 +49,15 @@ internal static class LocalizationTable
         ("r11", "سرهنگ", "Colonel"),
         ("r12", "سرتیپ", "Brigadier"),
         ("r13", "ارتشبد", "General"),
-    });
+        ("rank", "درجه: {0}", "Rank: {0}"),
+    };
 
-    private static Dictionary<string, (string, string)> Build((string Key, string Persian, string English)[] rows)
+    private static Dictionary<string, (string, string)> Build(params (string Key, string Persian, string English)[][] parts)
     {
-        var table = new Dictionary<string, (string, string)>(rows.Length, StringComparer.Ordinal);
-        foreach (var (key, persian, english) in rows) table.Add(key, (persian, english));
+        var table = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
+        foreach (var part in parts)
+            foreach (var (key, persian, english) in part)
+                table.Add(key, (persian, english));
         return table;
     }
 }

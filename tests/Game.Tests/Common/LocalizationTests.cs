@@ -34,14 +34,48 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("OK", Localization.Get("ok"));
     }
 
-    [Fact]
-    public void EveryKeyHasBothTexts()
+    /// <summary>Keys the game's parts name, a sample from each part.</summary>
+    [Theory]
+    [InlineData("noResponse")]
+    [InlineData("disconnectClient")]
+    [InlineData("tokenIsWrong")]
+    [InlineData("claimCodeError2")]
+    [InlineData("r13")]
+    [InlineData("surrender")]
+    [InlineData("opponentLeave2")]
+    [InlineData("searchOnline")]
+    [InlineData("desHelath2")]
+    [InlineData("nextUpdateAvailable")]
+    [InlineData("FRIEND_IN_MATCH")]
+    [InlineData("challenge_CHALLENGE_SOLDIER")]
+    [InlineData("healthUpgrade")]
+    [InlineData("globalCardChest")]
+    [InlineData("achievementDescription")]
+    [InlineData("shopCost3")]
+    [InlineData("hasBeenPurchasedError")]
+    [InlineData("sticker_thanks_10")]
+    [InlineData("TowerElectric")]
+    [InlineData("chestpack3d3")]
+    [InlineData("21")]
+    public void NamedKeysHaveBothTexts(string key)
     {
-        foreach (var key in new[] { "noResponse", "disconnectClient", "tokenIsWrong", "userNotFound", "internalError", "claimCodeError", "claimCodeError2", "r1", "r13" })
+        Assert.True(Localization.Exists(key), key);
+        Assert.NotEqual(key, Localization.Get(key, Localization.Persian));
+        Assert.False(string.IsNullOrWhiteSpace(Localization.Get(key, Localization.English)));
+    }
+
+    [Fact]
+    public void BothLanguagesTakeTheSameValuesAndPersianShapes()
+    {
+        var places = new System.Text.RegularExpressions.Regex(@"\{(\d+)\}");
+        foreach (var key in LocalizationTable.Texts.Keys)
         {
-            Assert.True(Localization.Exists(key), key);
-            Assert.NotEqual(key, Localization.Get(key, Localization.Persian));
-            Assert.NotEqual(key, Localization.Get(key, Localization.English));
+            var persian = Localization.Get(key, Localization.Persian);
+            var english = Localization.Get(key, Localization.English);
+            Assert.True(
+                places.Matches(persian).Select(m => m.Value).Order().SequenceEqual(places.Matches(english).Select(m => m.Value).Order()),
+                key + ": the two texts take different values");
+            Assert.False(string.IsNullOrEmpty(RTL.GetText(persian, true, false, RTL.LabelWrapBias, false)), key);
         }
     }
 

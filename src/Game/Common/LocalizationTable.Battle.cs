@@ -1,0 +1,18 @@
+namespace Game.Common;
+
+internal static partial class LocalizationTable
+{
+    private static readonly (string, string, string)[] Battle =
+    {
+        ("searchOnline", "در جستجوی حریف...", "Looking for an opponent..."),
+        ("surrender", "می‌خواهید تسلیم شوید؟", "Do you want to surrender?"),
+        ("opponentLeave", "حریف بازی را ترک کرد.", "Your opponent left the match."),
+        ("opponentLeave2", "حریف پاسخ نمی‌دهد؛ بازی تمام شد.", "Your opponent stopped answering; the match is over."),
+        ("cpu", "کامپیوتر", "Computer"),
+        ("tryAgain", "دوباره تلاش کن!", "Try again!"),
+        ("addHelath", "+{0}", "+{0}"),
+        ("desHelath", "-{0}", "-{0}"),
+        ("desHelath2", "-{0} -{1}", "-{0} -{1}"),
+        ("achievementAdd", "{0}: {1}", "{0}: {1}"),
+    };
+}

@@ -1,0 +1,19 @@
+namespace Game.Common;
+
+internal static partial class LocalizationTable
+{
+    private static readonly (string, string, string)[] Shop =
+    {
+        ("shopCost", "{0} تومان", "{0} Toman"),
+        ("shopCost2", "{0} مدال", "{0} medals"),
+        ("shopCost3", "{0} ستاره", "{0} stars"),
+        ("count", "x{0}", "x{0}"),
+        ("newArmy", "لشکر جدید", "New army"),
+        ("lowMedal", "مدال کافی ندارید.", "You do not have enough medals."),
+        ("succesBuy", "خرید با موفقیت انجام شد.", "Purchase complete."),
+        ("failBuy", "خرید انجام نشد.", "The purchase failed."),
+        ("hasBeenPurchasedError", "این پیشنهاد را قبلا خریده‌اید.", "You have already bought this offer."),
+        ("noAdReady", "فعلا ویدیویی آماده نیست.", "No video is ready right now."),
+        ("claimCode", "{0} ستاره دریافت کردید!", "You got {0} stars!"),
+    };
+}
