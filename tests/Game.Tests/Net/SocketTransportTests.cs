@@ -201,6 +201,18 @@ public sealed class SocketTransportTests : IDisposable
         Assert.Single(_events, e => e == "open");
     }
 
+    [NodePeersFact]
+    public void PublishedDataReachesTheSubscribersOfItsChannel()
+    {
+        Open();
+        var published = new List<string?>();
+        _client.Subscribe("news", data => published.Add(data));
+        _t.StepFor(0.3);
+        _client.Publish("news", "{\"headline\":\"peace\"}");
+        Assert.True(_t.StepUntil(() => published.Count == 1));
+        Assert.Equal("{\"headline\":\"peace\"}", published[0]);
+    }
+
     [Fact]
     public void APendingSendTimesOutOnItsSeventhPassAndOnlyOnce()
     {

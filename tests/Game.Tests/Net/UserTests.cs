@@ -82,20 +82,26 @@ public class UserTests
     public void ClaimingReportsTheStarsGained()
     {
         var user = Player();
-        var reported = new List<(string, string, int, string, string)>();
-        var old = User.ResourceEvent;
-        User.ResourceEvent = (a, b, c, d, e) => reported.Add((a, b, c, d, e));
+        var reported = new List<Engine.Platform.AnalyticsEvent>();
+        void Record(Engine.Platform.AnalyticsEvent e) => reported.Add(e);
+        Engine.Platform.Analytics.Sent += Record;
         try
         {
             user.ClaimAchievement("win10", new ClaimAchievementResult { has_claimed = true, star = 130 });
         }
         finally
         {
-            User.ResourceEvent = old;
+            Engine.Platform.Analytics.Sent -= Record;
         }
         Assert.True(user.achievements![0].has_claimed);
         Assert.Equal(130, user.star);
-        Assert.Equal(("source", "star", 30, "album", "win10"), Assert.Single(reported));
+        var e = Assert.Single(reported);
+        Assert.Equal(Engine.Platform.AnalyticsKind.Resource, e.Kind);
+        Assert.Equal("star", e.Name);
+        Assert.Equal(30f, e.Value);
+        Assert.Contains(new KeyValuePair<string, string>("itemId", "win10"), e.Parameters);
+        Assert.Contains(new KeyValuePair<string, string>("itemType", "album"), e.Parameters);
+        Assert.Contains(new KeyValuePair<string, string>("flow", "Source"), e.Parameters);
     }
 
     [Fact]

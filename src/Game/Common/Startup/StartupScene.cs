@@ -18,7 +18,12 @@ public static class StartupScene
     private static readonly Color Ink = new(0.15f, 0.12f, 0.1f);
     private static readonly Color Olive = new(0.33f, 0.4f, 0.22f);
 
-    public static void Register(World world) => world.RegisterScene(Name, Build);
+    /// <summary>Registers the scene, and puts the right-to-left hook on every label of the game.</summary>
+    public static void Register(World world)
+    {
+        RtlLabelHook.Install();
+        world.RegisterScene(Name, Build);
+    }
 
     /// <summary>The languages offered, Persian first.</summary>
     public static List<LanguageData> Languages() => new()

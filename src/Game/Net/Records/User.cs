@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Game.Menu.Friends.Model;
 
 namespace Game.Net;
@@ -25,9 +26,6 @@ public sealed class User
 
     /// <summary>The menu shell's currency refresh; the menu sets it when it starts.</summary>
     public static Action UpdateCurrency = delegate { };
-
-    /// <summary>The analytics resource event of a claim: flow, currency, amount, item type, item id.</summary>
-    public static Action<string, string, int, string, string> ResourceEvent = delegate { };
 
     public User() => _instance = this;
 
@@ -117,7 +115,7 @@ public sealed class User
         if (entry != null) entry.has_claimed = result.has_claimed;
         star = result.star;
         CurrencyChanged();
-        ResourceEvent("source", "star", result.star - before, "album", key);
+        Analytics.ResourceEvent(ResourceFlow.Source, "star", result.star - before, "album", key);
     }
 
     public void UpdateAchievement(UpdateAchievementResult result)
