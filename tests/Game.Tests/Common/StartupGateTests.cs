@@ -118,6 +118,16 @@ public sealed class StartupGateTests : IDisposable
     }
 
     [Fact]
+    public void AcceptingWithoutPickingKeepsTheCurrentLanguage()
+    {
+        LoadStart(500, "");
+        _t.Host.Step(2);
+        Find("Accept").GetComponent<Button>()!.onClick();
+        Assert.Equal(Localization.language, PlayerPrefs.GetString(SelectLanguageManager.LanguageKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(SelectLanguageManager.LanguageIsSetKey));
+    }
+
+    [Fact]
     public void ASecondRunSkipsTheChoiceAndAsksForTheVersionAtOnce()
     {
         PlayerPrefs.SetInt(SelectLanguageManager.LanguageIsSetKey, 1);

@@ -55,9 +55,13 @@ public sealed class SelectLanguageManager : SceneBehaviourSingleton<SelectLangua
         _currentKey = obj.key;
     }
 
-    /// <summary>The accept button: stores the language and that it was chosen, then goes on to the preload.</summary>
+    /// <summary>
+    /// The accept button: stores the language and that it was chosen, then goes on to the preload.
+    /// Accepting before any tile was picked keeps the language the texts are in.
+    /// </summary>
     public void Accept()
     {
+        if (_currentKey.Length == 0) _currentKey = Localization.language;
         PlayerPrefs.SetString(LanguageKey, _currentKey);
         PlayerPrefs.SetInt(LanguageIsSetKey, 1);
         PlayerPrefs.Save();
