@@ -202,6 +202,17 @@ public sealed class SocketTransportTests : IDisposable
     }
 
     [NodePeersFact]
+    public void PingsAreAnsweredSoTheServerKeepsTheConnection()
+    {
+        _server = ScServer.Start(pingTimeoutMs: 1200);
+        Open();
+        _t.StepFor(4);
+        Assert.True(_client.IsOpen);
+        Assert.Single(Server.Steps("connected"));
+        Assert.Empty(Server.Steps("closed"));
+    }
+
+    [NodePeersFact]
     public void PublishedDataReachesTheSubscribersOfItsChannel()
     {
         Open();

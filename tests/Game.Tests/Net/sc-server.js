@@ -4,8 +4,10 @@ const http = require('http');
 const scServer = require('socketcluster-server');
 const say = (o) => process.stdout.write(JSON.stringify(o) + '\n');
 
+// Optional argument: the ping time-out in milliseconds (pings go out four times as often).
+const pingTimeout = Number(process.argv[2] || 10000);
 const httpServer = http.createServer();
-const agServer = scServer.attach(httpServer, { path: '/socketcluster/', pingInterval: 2000, pingTimeout: 10000 });
+const agServer = scServer.attach(httpServer, { path: '/socketcluster/', pingInterval: pingTimeout / 4, pingTimeout });
 
 agServer.setMiddleware(agServer.MIDDLEWARE_INBOUND, async (stream) => {
   for await (const action of stream) {
@@ -25,6 +27,9 @@ const serve = (socket, name, handle) => {
 (async () => {
   for await (const { socket } of agServer.listener('connection')) {
     say({ step: 'connected', id: socket.id });
+    (async () => {
+      for await (const { code } of socket.listener('close')) say({ step: 'closed', id: socket.id, code });
+    })();
     let inputs = 0;
     serve(socket, 'start', (r) => r.end({ ok: true }));
     // The first "input" of a connection goes unanswered, so the client has to send it again.

@@ -35,7 +35,8 @@ public sealed class ScServer : IDisposable
 
     public Uri SocketUri => new($"ws://127.0.0.1:{Port}/socketcluster/");
 
-    public static ScServer Start()
+    /// <summary>Starts the server; a ping time-out in milliseconds may be given.</summary>
+    public static ScServer Start(int? pingTimeoutMs = null)
     {
         var info = new ProcessStartInfo("node")
         {
@@ -44,6 +45,7 @@ public sealed class ScServer : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Net", "sc-server.js"));
+        if (pingTimeoutMs != null) info.ArgumentList.Add(pingTimeoutMs.Value.ToString());
         info.Environment["NODE_PATH"] = Path.Combine(NodePeers.Folder!, "node_modules");
         var server = new ScServer(Process.Start(info)!);
         var until = DateTime.UtcNow.AddSeconds(15);
