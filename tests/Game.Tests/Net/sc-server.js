@@ -49,6 +49,8 @@ const serve = (socket, name, handle) => {
       socket.transmit('serverMessage', { data: 5 });
       socket.transmit('room', { data: '{"roomId": ' });
       socket.send('}{ not a frame');
+      socket.send('{"rid":"one","data":1}');
+      socket.send('[{"event":5},7,{"cid":"x","event":"serverMessage"}]');
       socket.transmit('serverMessage', { data: JSON.stringify({ eventName: 'after', data: { n: 1 } }) });
     });
     serve(socket, 'dropMe', (r) => {

@@ -178,7 +178,7 @@ public sealed class SocketClusterClient : Component
                 delay = reconnectDelay;
                 await ServeAsync(socket, timeout, stop).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or InvalidDataException or ObjectDisposedException or JsonException)
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or InvalidDataException or ObjectDisposedException or JsonException or InvalidOperationException)
             {
                 if (!stop.IsCancellationRequested) Log.Warning($"SocketClusterClient: connection to {url} lost: {e.Message}");
             }
@@ -226,7 +226,8 @@ public sealed class SocketClusterClient : Component
             var id = data.ValueKind == JsonValueKind.Object && data.TryGetProperty("id", out var i) && i.ValueKind == JsonValueKind.String ? i.GetString() : null;
             if (string.IsNullOrEmpty(id)) throw new WebSocketException("handshake answer without a session id");
             var timeout = pingTimeout;
-            if (data.TryGetProperty("pingTimeout", out var p) && p.TryGetInt32(out var ms) && ms > 0) timeout = TimeSpan.FromMilliseconds(ms);
+            if (data.TryGetProperty("pingTimeout", out var p) && p.ValueKind == JsonValueKind.Number && p.TryGetInt32(out var ms) && ms > 0)
+                timeout = TimeSpan.FromMilliseconds(ms);
             _sid = id;
             _open = true;
             Resubscribe();
@@ -345,13 +346,17 @@ public sealed class SocketClusterClient : Component
         {
             Log.Error($"SocketClusterClient: dropped a frame that is not JSON ({e.Message}): {Shorten(frame)}");
         }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"SocketClusterClient: dropped a frame that is not a packet ({e.Message}): {Shorten(frame)}");
+        }
     }
 
     private void DispatchPacket(JsonElement packet)
     {
         if (packet.ValueKind != JsonValueKind.Object) return;
         string? data = packet.TryGetProperty("data", out var d) ? d.GetRawText() : null;
-        if (packet.TryGetProperty("rid", out var rid) && rid.TryGetInt64(out var id))
+        if (packet.TryGetProperty("rid", out var rid) && rid.ValueKind == JsonValueKind.Number && rid.TryGetInt64(out var id))
         {
             Action<string?>? ack;
             lock (_gate) _acks.Remove(id, out ack);
@@ -370,7 +375,7 @@ public sealed class SocketClusterClient : Component
             Queue(() => RaiseChannel(channel, message));
             return;
         }
-        if (packet.TryGetProperty("cid", out var cid) && cid.TryGetInt64(out var callId))
+        if (packet.TryGetProperty("cid", out var cid) && cid.ValueKind == JsonValueKind.Number && cid.TryGetInt64(out var callId))
         {
             // The server asks for an answer; this client serves no procedures, so it answers empty.
             _outbox.Writer.TryWrite("{\"rid\":" + callId + "}");
