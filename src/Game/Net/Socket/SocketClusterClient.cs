@@ -65,9 +65,14 @@ public sealed class SocketClusterClient : Component
         }
     }
 
-    /// <summary>Starts connecting; nothing happens when a connection is running or being made.</summary>
+    /// <summary>Starts connecting; nothing happens when a connection is running or being made, or the address is no ws or wss address.</summary>
     public void Connect()
     {
+        if (!url.IsAbsoluteUri || (url.Scheme != "ws" && url.Scheme != "wss"))
+        {
+            Log.Error($"SocketClusterClient: not a ws or wss address: {url}");
+            return;
+        }
         lock (_gate)
         {
             if (_run != null) return;
