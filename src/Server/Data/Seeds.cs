@@ -52,6 +52,20 @@ internal sealed class BoardPlayer
     public int wins;
 }
 
+/// <summary>What an online match gives: stars and trophies by result, and the chests a win may bring.</summary>
+internal sealed class MatchRewardRules
+{
+    public int winStar;
+    public int winTrophy;
+    public int loseStar;
+    /// <summary>Trophies a loss takes away; a player's trophies never go below zero.</summary>
+    public int loseTrophy;
+    public int drawStar;
+    public int drawTrophy;
+    /// <summary>The chest a win puts into a free slot, drawn from this list (an id may stand several times).</summary>
+    public List<int> winChestIds = new();
+}
+
 /// <summary>The economy: what a new player gets, the upgrade curves, timers, rewards and the shop's make-up.</summary>
 internal sealed class GameRules
 {
@@ -81,6 +95,7 @@ internal sealed class GameRules
     public int shopCardPricePerCopy;
     public List<MyShopItemType> shopItemKinds = new();
     public List<ClaimCode> codes = new();
+    public MatchRewardRules matchRewards = new();
     public int leaderboardSize;
     public List<BoardPlayer> leaderboardPlayers = new();
 }

@@ -28,6 +28,9 @@ public sealed class LocalServerOptions
 
     public TimeSpan PingTimeout { get; init; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>The match relay's waits: the robot opponent, the turn time, a dropped player's return, the second "end".</summary>
+    public Realtime.Match.MatchSettings Match { get; init; } = new();
+
     /// <summary>
     /// The secret that signs the sign-in service's identity tokens (at least 16 characters); null keeps a
     /// random one in the data folder.

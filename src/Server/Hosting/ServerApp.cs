@@ -41,6 +41,8 @@ internal static class ServerApp
         Services.Add(builder.Services, options, dataFolder);
 
         var app = builder.Build();
+        app.Services.GetRequiredService<Realtime.Match.MatchRelay>().Attach();
+        app.Services.GetRequiredService<Realtime.Friends.FriendsRelay>().Attach();
         app.UseMiddleware<RequestGate>();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Map(ServerEndpoints.SocketPath.TrimEnd('/'), async (HttpContext http, RealtimeHub hub) =>

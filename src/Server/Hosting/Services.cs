@@ -29,6 +29,13 @@ internal static class Services
         services.AddSingleton<Tours>();
         services.AddSingleton<Leaderboards>();
         services.AddSingleton<FriendLists>();
+        services.AddSingleton<Realtime.Friends.FriendlyInvitations>(_ => new Realtime.Friends.FriendlyInvitations(options.Clock));
+        services.AddSingleton<Realtime.Match.MatchEntries>();
+        services.AddSingleton<Realtime.Match.MatchRewards>();
+        services.AddSingleton<Realtime.Match.MatchRelay>();
+        services.AddSingleton<Realtime.Friends.FriendGraph>();
+        services.AddSingleton<Realtime.Friends.Presence>();
+        services.AddSingleton<Realtime.Friends.FriendsRelay>();
         services.AddSingleton(_ => new SignInTokens(SignInKey.Load(options.SignInKey, dataFolder), options.Clock));
         services.AddSingleton<SignIn>();
     }

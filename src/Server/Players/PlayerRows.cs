@@ -148,11 +148,11 @@ internal sealed class PlayerRows(Catalogue catalogue, GameClock clock)
             "SELECT u.id, u.name, u.tag FROM friends f JOIN users u ON u.id = f.friend_id WHERE f.user_id = $u ORDER BY u.name;",
             r => new Friend { friendId = r.GetInt64(0), name = r.GetString(1), tag = r.GetString(2) }, ("$u", userId));
 
-    /// <summary>Requests other players sent to this one.</summary>
+    /// <summary>Requests other players sent to this one. A request is known by its sender's id, the one the answer names.</summary>
     public List<FriendRequest> FriendRequests(SqliteConnection c, SqliteTransaction? t, long userId) =>
         Database.Rows(c, t,
             """
-            SELECT r.id, s.id, s.name, s.tag, me.tag
+            SELECT s.id, s.id, s.name, s.tag, me.tag
             FROM friend_requests r JOIN users s ON s.id = r.user_id JOIN users me ON me.id = r.friend_id
             WHERE r.friend_id = $u ORDER BY r.id;
             """,

@@ -36,6 +36,12 @@ public sealed class RealtimeHub : IAsyncDisposable
 
     public TimeSpan PingTimeout { get; }
 
+    /// <summary>Raised after a client's "joinRoom" put it into a room, before the join is acknowledged.</summary>
+    public event Action<RealtimeClient, string> RoomJoined = delegate { };
+
+    /// <summary>Raised once when a client's socket has closed and it has left its rooms.</summary>
+    public event Action<RealtimeClient> ClientClosed = delegate { };
+
     public int ClientCount => _clients.Count;
 
     /// <summary>Sets the handler of one named event, replacing any earlier one.</summary>
@@ -58,18 +64,25 @@ public sealed class RealtimeHub : IAsyncDisposable
     public int PushRoom(string roomId, string eventName, object? data)
     {
         if (!_rooms.TryGetValue(roomId, out var members) || members.IsEmpty) return 0;
-        var frame = Frames.Push("room", w =>
+        var frame = RoomFrame(roomId, eventName, data);
+        var sent = 0;
+        foreach (var member in members.Values)
+            if (Deliver(member, frame)) sent++;
+        return sent;
+    }
+
+    /// <summary>Sends a "room" push of the given room to one client only (a member catching up).</summary>
+    public bool PushRoom(RealtimeClient client, string roomId, string eventName, object? data) =>
+        Deliver(client, RoomFrame(roomId, eventName, data));
+
+    private string RoomFrame(string roomId, string eventName, object? data) =>
+        Frames.Push("room", w =>
         {
             w.WriteString("roomId", roomId);
             w.WriteString("eventName", eventName);
             w.WritePropertyName("data");
             JsonSerializer.Serialize(w, data, _json);
         });
-        var sent = 0;
-        foreach (var member in members.Values)
-            if (Deliver(member, frame)) sent++;
-        return sent;
-    }
 
     /// <summary>Sends a "serverMessage" push: {"data": the text of {eventName, data}}.</summary>
     public bool PushServerMessage(RealtimeClient client, string eventName, object? data) =>
@@ -100,6 +113,14 @@ public sealed class RealtimeHub : IAsyncDisposable
         {
             Leave(client);
             client.RequestClose(WebSocketCloseStatus.NormalClosure);
+            try
+            {
+                ClientClosed(client);
+            }
+            catch (Exception e)
+            {
+                _log.LogError(e, "Realtime close handler failed for {Id}", client.Id);
+            }
             await writer;
             _running.TryRemove(client.Id, out _);
             done.TrySetResult();
@@ -191,6 +212,7 @@ public sealed class RealtimeHub : IAsyncDisposable
         {
             if (name == JoinRoomEvent) reply = JoinRoom(client, data);
             else if (_handlers.TryGetValue(name, out var handler)) reply = await handler(client, data);
+            else _log.LogInformation("Realtime event {Name} from {Id} has no handler; acknowledged and ignored", Clip(name), client.Id);
         }
         catch (RealtimeRefusal refusal)
         {
@@ -213,7 +235,9 @@ public sealed class RealtimeHub : IAsyncDisposable
             || room.ValueKind != JsonValueKind.String
             || string.IsNullOrEmpty(room.GetString()))
             throw new RealtimeRefusal("BadRequest", "joinRoom needs a roomId");
-        Join(client, room.GetString()!);
+        var roomId = room.GetString()!;
+        Join(client, roomId);
+        RoomJoined(client, roomId);
         return null;
     }
 

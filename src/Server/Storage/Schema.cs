@@ -147,6 +147,22 @@ internal static class Schema
             UNIQUE (user_id, friend_id)
         );
         """,
+        """
+        CREATE TABLE friend_blocks (
+            user_id INTEGER NOT NULL REFERENCES users (id),
+            blocked_id INTEGER NOT NULL REFERENCES users (id),
+            PRIMARY KEY (user_id, blocked_id)
+        );
+        CREATE TABLE matches (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            left_user INTEGER,
+            right_user INTEGER,
+            winner_user INTEGER,
+            is_draw INTEGER NOT NULL,
+            settled INTEGER NOT NULL
+        );
+        """,
     };
 
     public static int Version => Steps.Length;

@@ -1,0 +1,117 @@
+using Game.Battle.Net;
+using Microsoft.Extensions.Logging;
+using Server.Realtime.Friends;
+
+namespace Server.Realtime.Match;
+
+/// <summary>The relay's clock work (robots for long waits, time-outs, dropped players) and the settlement of a match.</summary>
+internal sealed partial class MatchRelay
+{
+    /// <summary>How long a settled match is remembered, to answer a request sent again after its end.</summary>
+    public static readonly TimeSpan SettledKeep = TimeSpan.FromMinutes(10);
+
+    private void Sweep()
+    {
+        var decided = new List<(OnlineMatch, Outcome)>();
+        try
+        {
+            lock (_gate)
+            {
+                var now = Now;
+                foreach (var seeker in _waiting.Where(s => FriendlyInvitations.InviterOf(s.Name) is null && now - s.Since >= _settings.RobotWait).ToList())
+                {
+                    _waiting.Remove(seeker);
+                    Begin(seeker, null, _entries.Robot(seeker.Player));
+                }
+                foreach (var match in _matches.Values.ToList())
+                {
+                    if (match.State == MatchState.Over)
+                    {
+                        if (now - match.OverAt >= SettledKeep) Forget(match);
+                        continue;
+                    }
+                    if (match.EndingSince is null && now >= match.Deadline)
+                    {
+                        _log.LogInformation("Side {Side} of match {Match} ran out of time", match.ToMove, match.Id);
+                        match.TimeOut(now + _settings.TurnTimeout);
+                        PushTurnChange(match, timeOut: true);
+                    }
+                    if (Decide(match, now) is { } outcome) decided.Add((match, outcome));
+                }
+            }
+            foreach (var (match, outcome) in decided) Finish(match, outcome);
+        }
+        catch (Exception e)
+        {
+            _log.LogError(e, "Match relay sweep failed");
+        }
+    }
+
+    private void Forget(OnlineMatch match)
+    {
+        _matches.Remove(match.Id);
+        foreach (var side in match.Sides)
+            if (side.Player.Device is { } device && _byDevice.TryGetValue(device, out var latest) && latest == match)
+                _byDevice.Remove(device);
+    }
+
+    /// <summary>Settles the match when what is known decides it; at most once, whoever calls.</summary>
+    private void Settle(OnlineMatch match)
+    {
+        Outcome? outcome;
+        lock (_gate) outcome = Decide(match, Now);
+        if (outcome is { } decided) Finish(match, decided);
+    }
+
+    /// <summary>Under the lock: the outcome, with the match marked over so that no other caller settles it too.</summary>
+    private Outcome? Decide(OnlineMatch match, DateTime now)
+    {
+        if (match.State != MatchState.Running) return null;
+        var endWaitOver = match.EndingSince is { } since && now - since >= _settings.EndWait;
+        var outcome = Verdict.Decide(SideView.Of(match.Sides[0], now, _settings.RejoinWait),
+            SideView.Of(match.Sides[1], now, _settings.RejoinWait), endWaitOver);
+        if (outcome is null) return null;
+        match.State = MatchState.Over;
+        match.OverAt = now;
+        return outcome;
+    }
+
+    /// <summary>Outside the lock: credits both players in one transaction and tells each what it got.</summary>
+    private void Finish(OnlineMatch match, Outcome outcome)
+    {
+        if (outcome.Void)
+        {
+            _log.LogInformation("Match {Match} closed without a result: both players are gone", match.Id);
+            return;
+        }
+        EndMatchRecieveStruct?[]? results;
+        try
+        {
+            results = _rewards.Credit(match, outcome);
+        }
+        catch (Exception e)
+        {
+            _log.LogError(e, "Crediting match {Match} failed; both players go back to the menu", match.Id);
+            lock (_gate)
+                foreach (var side in match.Sides)
+                    if (side.Present) _hub.PushServerMessage(side.Client!, "restart", null);
+            return;
+        }
+        if (results is null)
+        {
+            _log.LogWarning("Match {Match} had been credited already; nothing more given", match.Id);
+            return;
+        }
+        lock (_gate)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var side = match.Sides[i];
+                side.Result = results[i];
+                if (side.Present && results[i] is { } result) _hub.PushServerMessage(side.Client!, "end", result);
+            }
+        }
+        _log.LogInformation("Match {Match} settled: {Result}", match.Id,
+            outcome.Draw ? "a draw" : $"side {outcome.Winner} won");
+    }
+}

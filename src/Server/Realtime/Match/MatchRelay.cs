@@ -1,0 +1,406 @@
+using System.Globalization;
+using System.Text.Json;
+using Game.Battle.Net;
+using Game.Net;
+using Microsoft.Extensions.Logging;
+using Server.Hosting;
+using Server.Realtime.Friends;
+
+namespace Server.Realtime.Match;
+
+/// <summary>
+/// The match channel of the realtime server: matchmaking on "start" (two players of the same match
+/// name, or the robot after the wait), "cancel", the relay of every shot into the match's log and
+/// room, turn changes and time-outs, lost turns, stickers, the return of a dropped player, and the
+/// one settlement of each match.
+/// A connection speaks for the one device that sent "start" on it; a message naming another device,
+/// another match or a turn out of order is logged and ignored, and a frame that is not the protocol
+/// is refused in its acknowledgement.
+/// </summary>
+internal sealed partial class MatchRelay : IDisposable
+{
+    public const int MaxNameLength = 64;
+    public const int MaxShotTextLength = 16 * 1024;
+
+    /// <summary>Both sides set their units down and wait 3.5 s before the first move; the first side's time starts after it.</summary>
+    public static readonly TimeSpan OpeningWait = TimeSpan.FromSeconds(5);
+
+    private readonly object _gate = new();
+    private readonly List<Seeker> _waiting = new();
+    private readonly Dictionary<string, OnlineMatch> _matches = new();
+    private readonly Dictionary<string, OnlineMatch> _byDevice = new();
+    private readonly Dictionary<string, string> _devices = new();
+    private readonly RealtimeHub _hub;
+    private readonly MatchEntries _entries;
+    private readonly MatchRewards _rewards;
+    private readonly FriendlyInvitations _invitations;
+    private readonly MatchSettings _settings;
+    private readonly TimeProvider _clock;
+    private readonly ILogger _log;
+    private Timer? _sweeper;
+
+    public MatchRelay(RealtimeHub hub, MatchEntries entries, MatchRewards rewards, FriendlyInvitations invitations,
+        LocalServerOptions options, ILogger<MatchRelay> log)
+    {
+        _hub = hub;
+        _entries = entries;
+        _rewards = rewards;
+        _invitations = invitations;
+        _settings = options.Match;
+        _clock = options.Clock;
+        _log = log;
+    }
+
+    /// <summary>A player waiting for a rival.</summary>
+    private sealed class Seeker(PlayerEntry player, string requestId, string name, RealtimeClient client, DateTime since)
+    {
+        public PlayerEntry Player { get; } = player;
+        public string RequestId { get; } = requestId;
+        public string Name { get; } = name;
+        public RealtimeClient Client { get; set; } = client;
+        public DateTime Since { get; } = since;
+    }
+
+    private DateTime Now => _clock.GetUtcNow().UtcDateTime;
+
+    public void Attach()
+    {
+        _hub.On("start", Envelope.Handler(Start));
+        _hub.On("cancel", Envelope.Handler(Cancel));
+        _hub.On("input", Envelope.Handler(Input));
+        _hub.On("sticker", Envelope.Handler(Sticker));
+        _hub.On("end", Envelope.Handler(End));
+        _hub.On("getlostturns", Envelope.Handler(GetLostTurns));
+        _hub.RoomJoined += OnRoomJoined;
+        _hub.ClientClosed += OnClientClosed;
+        _sweeper = new Timer(_ => Sweep(), null, _settings.SweepInterval, _settings.SweepInterval);
+    }
+
+    private object? Start(RealtimeClient client, MessageStruct envelope)
+    {
+        var request = Envelope.Data<MatchStruct>(envelope);
+        var device = envelope.userDeviceId!;
+        if (request.device_id != device) throw new RealtimeRefusal("Forbidden", "deviceMismatch");
+        if (!Envelope.IsShortText(request.scenario, MaxNameLength)) throw new RealtimeRefusal("BadRequest", "badMatchName");
+        if (!Envelope.IsShortText(request.requestId, MaxNameLength)) throw new RealtimeRefusal("BadRequest", "badRequestId");
+        var name = request.scenario!;
+        var inviter = FriendlyInvitations.InviterOf(name);
+        if (inviter is null && name.StartsWith(FriendlyInvitations.Prefix, StringComparison.Ordinal))
+            throw new RealtimeRefusal("BadRequest", "badMatchName");
+        lock (_gate)
+        {
+            if (_devices.TryGetValue(client.Id, out var bound) && bound != device)
+                throw new RealtimeRefusal("Forbidden", "anotherDeviceOnThisConnection");
+        }
+        var player = _entries.Player(device) ?? throw new RealtimeRefusal("NotFound", "userNotFound");
+        if (player.Deck.grids is not { Count: > 0 }) throw new RealtimeRefusal("BadRequest", "deckEmpty");
+        if (inviter is { } host && host != player.UserId && !_invitations.Allows(host, player.UserId))
+        {
+            _log.LogWarning("Player {User} asked for the friendly match {Name} without an invitation; sent back", player.UserId, name);
+            _hub.PushServerMessage(client, "restart", null);
+            throw new RealtimeRefusal("Forbidden", "noInvitation");
+        }
+
+        OnlineMatch? forfeited = null;
+        lock (_gate)
+        {
+            _devices[client.Id] = device;
+            if (_byDevice.TryGetValue(device, out var match))
+            {
+                var side = match.Sides[match.SideOf(device)];
+                if (side.RequestId == request.requestId)
+                {
+                    Resume(match, side, client, envelope);
+                    return null;
+                }
+                if (match.State == MatchState.Running)
+                {
+                    _log.LogInformation("Player {User} asked for a new match and leaves match {Match}", player.UserId, match.Id);
+                    side.Left = true;
+                    forfeited = match;
+                }
+            }
+            var waiting = _waiting.Find(s => s.Player.Device == device);
+            if (waiting is not null && waiting.RequestId == request.requestId)
+            {
+                waiting.Client = client;
+            }
+            else
+            {
+                if (waiting is not null) _waiting.Remove(waiting);
+                var seeker = new Seeker(player, request.requestId!, name, client, Now);
+                var partner = _waiting.Find(s => CanPair(s, seeker));
+                if (partner is null)
+                {
+                    _waiting.Add(seeker);
+                }
+                else
+                {
+                    _waiting.Remove(partner);
+                    Begin(partner, seeker, seeker.Player);
+                }
+            }
+        }
+        if (forfeited is not null) Settle(forfeited);
+        return null;
+    }
+
+    /// <summary>A "start" sent again for the request that made the match: the connection is taken up again.</summary>
+    private void Resume(OnlineMatch match, MatchSide side, RealtimeClient client, MessageStruct envelope)
+    {
+        var index = Array.IndexOf(match.Sides, side);
+        if (match.State == MatchState.Over)
+        {
+            if (side.Result is { } result) _hub.PushServerMessage(client, "end", result);
+            else _hub.PushServerMessage(client, "restart", null);
+            return;
+        }
+        Rebind(side, client);
+        if (envelope.matchId == match.Id)
+        {
+            _log.LogInformation("\"start\" for the running match {Match} from side {Side}; the connection is taken up, nothing else", match.Id, index);
+            return;
+        }
+        // The match began while this player's connection was down: it never had the start.
+        _hub.PushServerMessage(client, "start", match.StartData(index));
+    }
+
+    private bool CanPair(Seeker waiting, Seeker newcomer)
+    {
+        if (waiting.Name != newcomer.Name || waiting.Player.UserId == newcomer.Player.UserId) return false;
+        if (FriendlyInvitations.InviterOf(waiting.Name) is not { } host) return true;
+        return (waiting.Player.UserId == host && _invitations.Allows(host, newcomer.Player.UserId))
+            || (newcomer.Player.UserId == host && _invitations.Allows(host, waiting.Player.UserId));
+    }
+
+    /// <summary>Makes the match of a waiting player (side 0, the left grid, moving first) and its rival.</summary>
+    private void Begin(Seeker first, Seeker? second, PlayerEntry rival)
+    {
+        var now = Now;
+        var left = new MatchSide(first.Player, first.RequestId) { Client = first.Client };
+        var right = new MatchSide(rival, second?.RequestId) { Client = second?.Client };
+        var match = new OnlineMatch(Guid.NewGuid().ToString("N"), first.Name, left, right, now + OpeningWait + _settings.TurnTimeout);
+        _matches[match.Id] = match;
+        _byDevice[first.Player.Device!] = match;
+        if (rival.Device is { } device) _byDevice[device] = match;
+        if (FriendlyInvitations.InviterOf(match.Name) is { } host)
+            _invitations.Remove(host, host == left.Player.UserId ? right.Player.UserId : left.Player.UserId);
+        _hub.PushServerMessage(first.Client, "start", match.StartData(0));
+        if (second is not null) _hub.PushServerMessage(second.Client, "start", match.StartData(1));
+        _log.LogInformation("Match {Match} ({Name}) begins: {Left} against {Right}{Robot}", match.Id, match.Name,
+            left.Player.UserId, right.IsRobot ? "the robot" : right.Player.UserId.ToString(CultureInfo.InvariantCulture),
+            right.IsRobot ? $" \"{rival.Name}\"" : "");
+    }
+
+    private object? Cancel(RealtimeClient client, MessageStruct envelope)
+    {
+        var cancel = Envelope.Data<CancelStruct>(envelope);
+        if (cancel.device_id != envelope.userDeviceId) throw new RealtimeRefusal("Forbidden", "deviceMismatch");
+        lock (_gate)
+        {
+            var device = Speaker(client, envelope);
+            if (_waiting.RemoveAll(s => s.Player.Device == device) > 0) return null;
+            if (_byDevice.TryGetValue(device, out var match) && match.State == MatchState.Running
+                && match.Log.Count == 0 && match.EndingSince is null)
+            {
+                // Cancelled in the moment the match was made, before any shot: it cannot go on.
+                match.State = MatchState.Over;
+                match.OverAt = Now;
+                var rival = match.Sides[1 - match.SideOf(device)];
+                if (rival.Present) _hub.PushServerMessage(rival.Client!, "restart", null);
+                _log.LogInformation("Match {Match} cancelled before its first shot; the rival goes back", match.Id);
+                return null;
+            }
+            _log.LogWarning("\"cancel\" from a device that is not waiting; ignored");
+            return null;
+        }
+    }
+
+    private object? Input(RealtimeClient client, MessageStruct envelope)
+    {
+        var shot = Envelope.Data<BulletOnlineData>(envelope);
+        if (!Envelope.IsShortText(shot.id, MaxNameLength)
+            || !uint.TryParse(shot.cardId, NumberStyles.None, CultureInfo.InvariantCulture, out var unit)
+            || shot.data is null || shot.data.Length > MaxShotTextLength)
+            throw new RealtimeRefusal("BadRequest", "badShot");
+        lock (_gate)
+        {
+            if (Playing(client, envelope, "input") is not { } playing) return null;
+            var (match, side) = playing;
+            var mover = match.ToMove;
+            if (match.EndingSince is not null) return Ignore("input", match, "the match is ending");
+            if (!match.AgainstRobot && side != mover) return Ignore("input", match, "out of turn");
+            if (envelope.turn != match.LastTurn + 1) return Ignore("input", match, $"turn {envelope.turn}, expected {match.LastTurn + 1}");
+            if (match.HasShot(shot.id!)) return Ignore("input", match, "shot already logged");
+            if (!match.Sides[mover].Player.UnitIds.Contains(unit)) return Ignore("input", match, $"unit {unit} is not on the moving side");
+
+            var log = match.AddShot(shot, Now + _settings.TurnTimeout);
+            _hub.PushRoom(match.Id, "log", log);
+            // Player one fires every shot from the room log; only player two gets the live "turn",
+            // which its game passes over, so no shot is ever fired twice on one board.
+            if (mover == 0 && match.Sides[1].Present) _hub.PushServerMessage(match.Sides[1].Client!, "turn", shot);
+            PushTurnChange(match, timeOut: false);
+            return null;
+        }
+    }
+
+    private object? Sticker(RealtimeClient client, MessageStruct envelope)
+    {
+        var sticker = Envelope.Data<StickerData>(envelope);
+        if (!sticker.surrender && !Envelope.IsShortText(sticker.stickerName, MaxNameLength))
+            throw new RealtimeRefusal("BadRequest", "badSticker");
+        if (sticker.stickerName?.Length > MaxNameLength || sticker.descriptionKey?.Length > 256)
+            throw new RealtimeRefusal("BadRequest", "badSticker");
+        lock (_gate)
+        {
+            if (Playing(client, envelope, "sticker") is not { } playing) return null;
+            var (match, side) = playing;
+            if (sticker.userId != match.Sides[side].Player.UserId)
+                throw new RealtimeRefusal("Forbidden", "notYourSticker");
+            if (sticker.surrender)
+            {
+                match.Sides[side].Surrendered = true;
+                match.EndingSince ??= Now;
+                _log.LogInformation("Side {Side} of match {Match} surrenders", side, match.Id);
+            }
+            foreach (var each in match.Sides)
+                if (each.Present) _hub.PushServerMessage(each.Client!, "sticker", sticker);
+            return null;
+        }
+    }
+
+    private object? End(RealtimeClient client, MessageStruct envelope)
+    {
+        var end = Envelope.Data<EndMatchData>(envelope);
+        var device = envelope.userDeviceId;
+        Claim? claim = (end.winner, end.looser, end.is_draw) switch
+        {
+            ({ } w, null, false) when w == device => Claim.Win,
+            (null, { } l, false) when l == device => Claim.Lose,
+            (null, null, true) => Claim.Draw,
+            _ => null,
+        };
+        if (claim is null) throw new RealtimeRefusal("BadRequest", "badEnd");
+        OnlineMatch match;
+        lock (_gate)
+        {
+            if (Playing(client, envelope, "end") is not { } playing) return null;
+            (match, var side) = playing;
+            if (end.match_id != match.Id) return Ignore("end", match, $"it names the match {end.match_id}");
+            if (match.Sides[side].Claim is not null) return Ignore("end", match, "sent twice");
+            match.Sides[side].Claim = claim;
+            match.EndingSince ??= Now;
+        }
+        Settle(match);
+        return null;
+    }
+
+    private object? GetLostTurns(RealtimeClient client, MessageStruct envelope)
+    {
+        lock (_gate)
+        {
+            if (Playing(client, envelope, "getlostturns", evenOver: true) is not { } playing) return null;
+            _hub.PushServerMessage(client, "getlostturns", playing.Match.LogsFrom(Math.Max(1, envelope.turn)));
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A player back in the room of its match after a dropped connection gets the match's last log
+    /// (null before any shot), and the rival hears of the return.
+    /// </summary>
+    private void OnRoomJoined(RealtimeClient client, string roomId)
+    {
+        lock (_gate)
+        {
+            if (!_devices.TryGetValue(client.Id, out var device) || !_byDevice.TryGetValue(device, out var match)
+                || match.Id != roomId || match.State != MatchState.Running)
+                return;
+            var index = match.SideOf(device);
+            var side = match.Sides[index];
+            Rebind(side, client);
+            if (!side.Joined)
+            {
+                side.Joined = true;
+                return;
+            }
+            _hub.PushRoom(client, roomId, "lastlog", match.Log.Count == 0 ? null : match.Log[^1]);
+            var rival = match.Sides[1 - index];
+            if (rival.Present)
+                _hub.PushRoom(rival.Client!, roomId, "usercomeback", side.Player.UserId.ToString(CultureInfo.InvariantCulture));
+            _log.LogInformation("Side {Side} of match {Match} is back", index, match.Id);
+        }
+    }
+
+    private void OnClientClosed(RealtimeClient client)
+    {
+        lock (_gate)
+        {
+            if (!_devices.Remove(client.Id, out var device)) return;
+            _waiting.RemoveAll(s => s.Client == client);
+            if (!_byDevice.TryGetValue(device, out var match) || match.State != MatchState.Running) return;
+            var side = match.Sides[match.SideOf(device)];
+            if (side.Client != client) return;
+            side.Client = null;
+            side.GoneSince = Now;
+            _log.LogInformation("Side {Side} of match {Match} lost its connection", Array.IndexOf(match.Sides, side), match.Id);
+        }
+    }
+
+    private static void Rebind(MatchSide side, RealtimeClient client)
+    {
+        side.Client = client;
+        side.GoneSince = null;
+    }
+
+    /// <summary>The device this connection speaks for; a message in another device's name is refused.</summary>
+    private string Speaker(RealtimeClient client, MessageStruct envelope)
+    {
+        if (!_devices.TryGetValue(client.Id, out var device))
+            throw new RealtimeRefusal("Forbidden", "noStartOnThisConnection");
+        if (device != envelope.userDeviceId)
+        {
+            _log.LogWarning("A connection of one device sent a message in the name of another; refused");
+            throw new RealtimeRefusal("Forbidden", "notYourConnection");
+        }
+        return device;
+    }
+
+    /// <summary>The speaker's match and side, when the message names that match and it still runs.</summary>
+    private (OnlineMatch Match, int Side)? Playing(RealtimeClient client, MessageStruct envelope, string action, bool evenOver = false)
+    {
+        var device = Speaker(client, envelope);
+        if (!_byDevice.TryGetValue(device, out var match))
+        {
+            _log.LogWarning("\"{Action}\" from a device without a match; ignored", action);
+            return null;
+        }
+        if (envelope.matchId != match.Id)
+        {
+            _log.LogWarning("\"{Action}\" names the match {Named}, not the sender's match {Match}; ignored", action, envelope.matchId, match.Id);
+            return null;
+        }
+        if (match.State != MatchState.Running && !evenOver)
+        {
+            _log.LogWarning("\"{Action}\" for the match {Match}, which is over; ignored", action, match.Id);
+            return null;
+        }
+        var side = match.SideOf(device);
+        return match.Sides[side].Left ? null : (match, side);
+    }
+
+    private object? Ignore(string action, OnlineMatch match, string why)
+    {
+        _log.LogWarning("\"{Action}\" for match {Match} ignored: {Why}", action, match.Id, why);
+        return null;
+    }
+
+    private void PushTurnChange(OnlineMatch match, bool timeOut)
+    {
+        var data = match.TurnData(timeOut);
+        foreach (var side in match.Sides)
+            if (side.Present) _hub.PushServerMessage(side.Client!, "change_turn", data);
+    }
+
+    public void Dispose() => _sweeper?.Dispose();
+}

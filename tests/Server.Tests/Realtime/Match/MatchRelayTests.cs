@@ -1,0 +1,232 @@
+using Game.Battle.Net;
+using Server.Tests.Support;
+
+namespace Server.Tests.Realtime.Match;
+
+/// <summary>Matchmaking and the turn relay over real sockets.</summary>
+public sealed class MatchRelayTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    [Fact]
+    public async Task Two_players_of_one_match_name_are_paired_and_the_first_to_ask_moves_first()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using (left)
+        await using (right)
+        {
+            Assert.Equal("left", left.Match!.position);
+            Assert.Equal("right", right.Match!.position);
+            Assert.Equal(left.MatchId, right.MatchId);
+            Assert.Equal(200, left.Match.status_code);
+            Assert.False(left.Match.rival!.is_robot);
+            Assert.Equal("Second", left.Match.rival.name);
+            Assert.Equal(right.Match.self!.grids!.Select(g => g.user_card_id), left.Match.rival.deck!.grids!.Select(g => g.user_card_id));
+            Assert.Equal(7, left.Match.self!.cards!.Count);
+        }
+    }
+
+    [Fact]
+    public async Task A_player_left_waiting_past_the_robot_wait_gets_a_robot_whose_turns_its_own_game_sends()
+    {
+        await using var seat = await Seat.SignUpAsync(server);
+        await seat.StartAsync("alone-" + Guid.NewGuid().ToString("N"));
+        server.Clock.Advance(TimeSpan.FromSeconds(11));
+        var match = await seat.StartedAsync();
+
+        Assert.True(match.rival!.is_robot);
+        Assert.Equal("left", match.position);
+        Assert.Equal(7, match.rival.deck!.grids!.Count);
+        Assert.Empty(match.rival.deck.grids.Select(g => g.user_card_id).Intersect(match.self!.grids!.Select(g => g.user_card_id)));
+
+        await seat.JoinAsync();
+        await seat.ShootAsync(1, seat.Unit);
+        await seat.ShootAsync(2, seat.RivalUnit);
+        var first = (await seat.Channel.NextAsync("log")).As<MatchLog>();
+        var second = (await seat.Channel.NextAsync("log")).As<MatchLog>();
+        Assert.Equal((0, 1), (first.PlayerType, first.TurnNumber));
+        Assert.Equal((1, 2), (second.PlayerType, second.TurnNumber));
+        Assert.DoesNotContain("turn", seat.Channel.Waiting());
+    }
+
+    [Fact]
+    public async Task A_shot_is_logged_to_both_with_its_turn_number_and_goes_live_only_to_player_two()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using (left)
+        await using (right)
+        {
+            await left.ShootAsync(1, left.Unit);
+            var logs = new[] { (await left.Channel.NextAsync("log")).As<MatchLog>(), (await right.Channel.NextAsync("log")).As<MatchLog>() };
+            var live = (await right.Channel.NextAsync("turn")).As<BulletOnlineData>();
+            Assert.All(logs, log => Assert.Equal((0, 1, left.Unit.ToString()), (log.PlayerType, log.TurnNumber, log.BulletData!.cardId)));
+            Assert.Equal(logs[0].BulletData!.id, live.id);
+            Assert.Equal("{\"shot\":1}", live.data);
+            var change = (await left.Channel.NextAsync("change_turn")).As<MatchTurnData>();
+            Assert.Equal((false, 1, left.MatchId), (change.timeOut, change.turn, change.id));
+            Assert.Equal(1, (await right.Channel.NextAsync("change_turn")).As<MatchTurnData>().turn);
+
+            await right.ShootAsync(2, right.Unit);
+            var answer = (await left.Channel.NextAsync("log")).As<MatchLog>();
+            Assert.Equal((1, 2), (answer.PlayerType, answer.TurnNumber));
+            Assert.Equal(2, (await left.Channel.NextAsync("change_turn")).As<MatchTurnData>().turn);
+            // Player one fires the rival's shot from the log alone.
+            Assert.DoesNotContain("turn", left.Channel.Waiting());
+        }
+    }
+
+    [Fact]
+    public async Task Shots_out_of_turn_far_ahead_doubled_of_the_rivals_unit_or_for_another_match_are_ignored()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using (left)
+        await using (right)
+        {
+            await left.ShootAsync(1, left.Unit);
+            await left.Channel.NextAsync("log");
+            await right.Channel.NextAsync("log");
+            var doubled = (await right.Channel.NextAsync("turn")).As<BulletOnlineData>();
+
+            Assert.Null((await left.ShootAsync(2, left.Unit)).Refusal());
+            Assert.Null((await right.ShootAsync(9, right.Unit)).Refusal());
+            Assert.Null((await right.ShootAsync(2, right.RivalUnit)).Refusal());
+            await right.Channel.SendAsync("input", doubled, 2, right.MatchId);
+            await right.Channel.SendAsync("input", BulletOnlineData.For(right.Unit, "{}"), 2, "another-match");
+            Assert.Equal("badShot", (await right.Channel.SendAsync("input", new { id = "x", cardId = "not a number", data = "{}" }, 2, right.MatchId)).Refusal());
+
+            await right.ShootAsync(2, right.Unit);
+            var next = (await left.Channel.NextAsync("log")).As<MatchLog>();
+            Assert.Equal((1, 2, right.Unit.ToString()), (next.PlayerType, next.TurnNumber, next.BulletData!.cardId));
+        }
+    }
+
+    [Fact]
+    public async Task Lost_turns_are_answered_from_the_log_from_the_asked_turn_on()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using (left)
+        await using (right)
+        {
+            await left.ShootAsync(1, left.Unit);
+            await right.Channel.NextAsync("log");
+            await right.ShootAsync(2, right.Unit);
+            await left.Channel.NextAsync("log");
+            await left.ShootAsync(3, left.Unit);
+            await right.Channel.NextAsync("log");
+
+            // A game that applied turn 1 only sends its turn number plus one, 2.
+            await right.Channel.SendAsync("getlostturns", 0, 2, right.MatchId);
+            var lost = (await right.Channel.NextAsync("getlostturns")).As<List<MatchLog>>();
+            Assert.Equal(new[] { (1, 2), (0, 3) }, lost.Select(l => (l.PlayerType, l.TurnNumber)));
+            Assert.Equal(right.Unit.ToString(), lost[0].BulletData!.cardId);
+        }
+    }
+
+    [Fact]
+    public async Task A_player_back_after_a_dropped_connection_gets_the_last_log_and_the_live_relay_again()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using (left)
+        await using (right)
+        {
+            await left.ShootAsync(1, left.Unit);
+            await right.Channel.NextAsync("log");
+            await right.ShootAsync(2, right.Unit);
+            await left.Channel.NextAsync("log");
+
+            await right.ReconnectAsync();
+            Assert.Null((await right.StartAsync()).Refusal());
+            await right.JoinAsync();
+            var last = (await right.Channel.NextAsync("lastlog")).As<MatchLog>();
+            Assert.Equal((1, 2), (last.PlayerType, last.TurnNumber));
+            Assert.Equal(right.UserId.ToString(), (await left.Channel.NextAsync("usercomeback")).As<string>());
+            Assert.DoesNotContain("start", right.Channel.Waiting());
+
+            await left.ShootAsync(3, left.Unit);
+            Assert.Equal(3, (await right.Channel.NextAsync("log")).As<MatchLog>().TurnNumber);
+            await right.Channel.NextAsync("turn");
+        }
+    }
+
+    [Fact]
+    public async Task A_player_whose_start_was_lost_with_its_connection_gets_it_again()
+    {
+        var name = "lost-start-" + Guid.NewGuid().ToString("N");
+        await using var first = await Seat.SignUpAsync(server);
+        await using var second = await Seat.SignUpAsync(server);
+        await first.StartAsync(name);
+        await second.StartAsync(name);
+        await second.StartedAsync();
+
+        // The game never read the match, so its request, sent again after reconnecting, carries no match id.
+        await first.ReconnectAsync();
+        await first.StartAsync();
+        var match = await first.StartedAsync();
+        Assert.Equal(second.MatchId, match.match_id);
+        Assert.Equal("left", match.position);
+    }
+
+    [Fact]
+    public async Task A_side_that_lets_its_time_run_out_passes_the_move_and_loses_after_three_in_a_row()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using (left)
+        await using (right)
+        {
+            var timeOut = await TimeOutAsync(left, right, TimeSpan.FromSeconds(40));
+            Assert.Empty(timeOut.leftArmies!);
+            Assert.Empty(timeOut.rightArmies!);
+
+            // The turn number did not move: the side now to move plays turn 1.
+            await right.ShootAsync(1, right.Unit);
+            var log = (await left.Channel.NextAsync("log")).As<MatchLog>();
+            Assert.Equal((1, 1), (log.PlayerType, log.TurnNumber));
+            var afterShot = await NextChangeAsync(left);
+            Assert.False(afterShot.timeOut);
+            Assert.True(afterShot.turn > timeOut.turn);
+
+            await TimeOutAsync(left, right, TimeSpan.FromSeconds(31));
+            await right.ShootAsync(2, right.Unit);
+            await left.Channel.NextAsync("log");
+            await TimeOutAsync(left, right, TimeSpan.FromSeconds(31));
+
+            var won = (await right.Channel.NextAsync("end")).As<EndMatchRecieveStruct>();
+            Assert.True(won.rival_surrendered);
+            Assert.Equal(30, won.rewardTrophy);
+            var lost = (await left.Channel.NextAsync("end")).As<EndMatchRecieveStruct>();
+            Assert.False(lost.rival_surrendered);
+            Assert.Equal(0, lost.trophy);
+        }
+    }
+
+    /// <summary>Moves the clock past the mover's time and takes the time-out both sides get.</summary>
+    private async Task<MatchTurnData> TimeOutAsync(Seat left, Seat right, TimeSpan wait)
+    {
+        server.Clock.Advance(wait);
+        MatchTurnData change;
+        do change = await NextChangeAsync(left);
+        while (!change.timeOut);
+        MatchTurnData mirror;
+        do mirror = await NextChangeAsync(right);
+        while (!mirror.timeOut);
+        Assert.Equal(change.turn, mirror.turn);
+        return change;
+    }
+
+    private static async Task<MatchTurnData> NextChangeAsync(Seat seat) => (await seat.Channel.NextAsync("change_turn")).As<MatchTurnData>();
+
+    [Fact]
+    public async Task A_waiting_player_who_cancels_is_paired_with_nobody()
+    {
+        var name = "cancel-" + Guid.NewGuid().ToString("N");
+        await using var quitter = await Seat.SignUpAsync(server);
+        await using var later = await Seat.SignUpAsync(server);
+        await using var third = await Seat.SignUpAsync(server);
+        await quitter.StartAsync(name);
+        Assert.Null((await quitter.Channel.SendAsync("cancel", new CancelStruct { device_id = quitter.Device })).Refusal());
+
+        await later.StartAsync(name);
+        await third.StartAsync(name);
+        var match = await later.StartedAsync();
+        Assert.Equal(match.match_id, (await third.StartedAsync()).match_id);
+        Assert.DoesNotContain("start", quitter.Channel.Waiting());
+    }
+}

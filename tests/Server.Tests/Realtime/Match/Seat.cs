@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Game.Battle.Net;
+using Server.Tests.Support;
+
+namespace Server.Tests.Realtime.Match;
+
+/// <summary>A registered player at the match channel: its own connection, its request and the match it got.</summary>
+internal sealed class Seat : IAsyncDisposable
+{
+    private readonly ServerFixture _server;
+
+    private Seat(ServerFixture server, string device, long userId, ChannelClient channel)
+    {
+        _server = server;
+        Device = device;
+        UserId = userId;
+        Channel = channel;
+    }
+
+    public string Device { get; }
+    public long UserId { get; }
+    public ChannelClient Channel { get; private set; }
+    public string RequestId { get; private set; } = Guid.NewGuid().ToString();
+    public MatchDataStruct? Match { get; private set; }
+
+    /// <summary>The match name of the last request.</summary>
+    public string Name { get; private set; } = "";
+    public string MatchId => Match!.match_id!;
+
+    /// <summary>The first unit of this seat's deck, as the match data gave it.</summary>
+    public uint Unit => Match!.self!.grids![0].user_card_id;
+
+    public uint RivalUnit => Match!.rival!.deck!.grids![0].user_card_id;
+
+    public static async Task<Seat> SignUpAsync(ServerFixture server, string name = "Player")
+    {
+        var device = await server.RegisterAsync(name);
+        var user = await server.UserAsync(device);
+        return new Seat(server, device, user.ID, await ChannelClient.ConnectAsync(server.Server.SocketUri, device));
+    }
+
+    /// <summary>Two players of a fresh match name, paired: the first to ask has the left grid.</summary>
+    public static async Task<(Seat Left, Seat Right)> PairAsync(ServerFixture server)
+    {
+        var name = "pair-" + Guid.NewGuid().ToString("N");
+        var first = await SignUpAsync(server, "First");
+        var second = await SignUpAsync(server, "Second");
+        Assert.Null((await first.StartAsync(name)).Refusal());
+        Assert.Null((await second.StartAsync(name)).Refusal());
+        await first.StartedAsync();
+        await second.StartedAsync();
+        await first.JoinAsync();
+        await second.JoinAsync();
+        return (first, second);
+    }
+
+    /// <summary>Asks for a match; without a name, sends the last request again, as the game does on every reconnection.</summary>
+    public Task<JsonElement> StartAsync(string? matchName = null)
+    {
+        Name = matchName ?? Name;
+        return Channel.SendAsync("start", new MatchStruct { device_id = Device, scenario = Name, requestId = RequestId, abParam = "admin" },
+            turn: 1, matchId: Match?.match_id);
+    }
+
+    public async Task<MatchDataStruct> StartedAsync() => Match = (await Channel.NextAsync("start")).As<MatchDataStruct>();
+
+    public Task<JsonElement> JoinAsync() => Channel.JoinRoomAsync(MatchId);
+
+    /// <summary>Sends a shot of the given unit as the given turn (the game sends its turn number plus one).</summary>
+    public Task<JsonElement> ShootAsync(int turn, uint unit) =>
+        Channel.SendAsync("input", BulletOnlineData.For(unit, "{\"shot\":" + turn + "}"), turn, MatchId);
+
+    public Task<JsonElement> EndAsync(bool? won, string? matchId = null) =>
+        Channel.SendAsync("end", new EndMatchData
+        {
+            winner = won == true ? Device : null,
+            looser = won == false ? Device : null,
+            is_draw = won is null,
+            match_id = matchId ?? MatchId,
+        }, matchId: MatchId);
+
+    /// <summary>Drops the connection and opens a new one, as the game does after a lost network.</summary>
+    public async Task ReconnectAsync()
+    {
+        await Channel.DisposeAsync();
+        Channel = await ChannelClient.ConnectAsync(_server.Server.SocketUri, Device);
+    }
+
+    public ValueTask DisposeAsync() => Channel.DisposeAsync();
+}
