@@ -8,6 +8,9 @@ internal static partial class LocalizationTable
 {
     internal static readonly Dictionary<string, (string Persian, string English)> Texts;
 
+    /// <summary>Keys given more than once; the first row of each wins.</summary>
+    internal static readonly List<string> Duplicates = new();
+
     /// <summary>Runs after every part's rows are set, whatever file they are in.</summary>
     static LocalizationTable() => Texts = Build(Services, Battle, Menu, Shop, Catalogue, StickerTexts);
 
@@ -57,7 +60,11 @@ internal static partial class LocalizationTable
         var table = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
         foreach (var part in parts)
             foreach (var (key, persian, english) in part)
-                table.Add(key, (persian, english));
+            {
+                if (table.TryAdd(key, (persian, english))) continue;
+                Duplicates.Add(key);
+                Engine.Platform.Log.Warning($"Localization: the key \"{key}\" is given twice; the first texts are kept.");
+            }
         return table;
     }
 }

@@ -65,6 +65,9 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void EveryKeyIsGivenOnce() => Assert.Empty(LocalizationTable.Duplicates);
+
+    [Fact]
     public void BothLanguagesTakeTheSameValuesAndPersianShapes()
     {
         var places = new System.Text.RegularExpressions.Regex(@"\{(\d+)\}");
