@@ -11,9 +11,6 @@ namespace Server.Players;
 /// </summary>
 internal sealed class ChestOpener(Catalogue catalogue, PlayerRows rows, Collection collection, Dice dice, GameClock clock)
 {
-    /// <summary>Medals to open a chest at once: five for every started hour left.</summary>
-    public static int MedalPrice(long seconds) => seconds <= 0 ? 0 : (int)((seconds + 3599) / 3600) * 5;
-
     /// <summary>Adds an already-opened chest row (free, war or bought chests) so that its video reward can follow.</summary>
     public long AddOpened(SqliteConnection c, SqliteTransaction t, long userId, int chestId) =>
         Database.Insert(c, t, "INSERT INTO user_chests (user_id, chest_id, opened, created) VALUES ($u, $c, 1, $n)",

@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Net;
 using Server.Data;
 using Server.Storage;
@@ -40,7 +41,8 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
         if (left > 0)
         {
             if (!body.force) return Answer.Refused("chestLocked");
-            var price = ChestOpener.MedalPrice(left);
+            // The price the game shows for opening now, to the medal.
+            var price = GameConstants.MedalCountForOpenChest(left);
             var (star, medal) = rows.Currency(c, t, userId);
             if (medal < price) return Answer.ShortOfCurrency("lowMedal");
             rows.SetCurrency(c, t, userId, star, medal - price);

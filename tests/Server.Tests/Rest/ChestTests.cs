@@ -68,12 +68,22 @@ public sealed class ChestTests(ServerFixture server) : IClassFixture<ServerFixtu
 
     [Theory]
     [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3600, 5)]
+    [InlineData(3601, 6)]
     [InlineData(10800, 15)]
-    [InlineData(10801, 20)]
-    [InlineData(1, 5)]
-    public void Opening_now_costs_five_medals_a_started_hour(long seconds, int medals)
+    public async Task Opening_now_costs_what_the_game_shows_five_medals_an_hour_rounded_up(long secondsLeft, int medals)
     {
-        Assert.Equal(medals, Server.Players.ChestOpener.MedalPrice(seconds));
+        Assert.Equal(medals, Game.Common.GameConstants.MedalCountForOpenChest(secondsLeft));
+        var device = await server.RegisterAsync();
+        var locked = (await server.UserAsync(device)).chests!.First(c => c.slot == 2);
+        var unlocking = await server.OkAsync<UnlockChestStruct>(HttpMethod.Post, "/chest/unlock", device, new ChestStruct { userChestId = locked.ID });
+        server.Clock.Advance(TimeSpan.FromSeconds(unlocking.updatedChest!.remainingUnlockingTime - secondsLeft));
+        server.SetCurrency(device, star: 0, medal: 100);
+
+        var opened = await server.OkAsync<OpenChestResult>(HttpMethod.Post, "/chest/open", device,
+            new OpenChestStruct { userChestId = locked.ID, force = true });
+        Assert.Equal(100 - medals + opened.reward!.medal, opened.newMedal);
     }
 
     [Fact]

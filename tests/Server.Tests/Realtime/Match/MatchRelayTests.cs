@@ -1,4 +1,6 @@
 using Game.Battle.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Storage;
 using Server.Tests.Support;
 
 namespace Server.Tests.Realtime.Match;
@@ -228,5 +230,51 @@ public sealed class MatchRelayTests(ServerFixture server) : IClassFixture<Server
         var match = await later.StartedAsync();
         Assert.Equal(match.match_id, (await third.StartedAsync()).match_id);
         Assert.DoesNotContain("start", quitter.Channel.Waiting());
+    }
+
+    [Fact]
+    public async Task An_agreed_end_is_credited_once_and_a_second_end_or_a_strangers_end_changes_nothing()
+    {
+        var (left, right) = await Seat.PairAsync(server);
+        await using var stranger = await Seat.SignUpAsync(server);
+        await using (left)
+        await using (right)
+        {
+            var before = (Left: await server.UserAsync(left.Device), Right: await server.UserAsync(right.Device));
+            await stranger.StartAsync("elsewhere-" + Guid.NewGuid().ToString("N"));
+            Assert.Null((await stranger.Channel.SendAsync("end",
+                new EndMatchData { winner = stranger.Device, match_id = left.MatchId }, matchId: left.MatchId)).Refusal());
+            stranger.Channel.Device = left.Device;
+            Assert.Equal("notYourConnection", (await stranger.Channel.SendAsync("end",
+                new EndMatchData { winner = left.Device, match_id = left.MatchId }, matchId: left.MatchId)).Refusal());
+            Assert.Equal("badEnd", (await right.Channel.SendAsync("end",
+                new EndMatchData { winner = left.Device, match_id = right.MatchId }, matchId: right.MatchId)).Refusal());
+
+            await left.EndAsync(won: true);
+            await right.EndAsync(won: false);
+            var won = (await left.Channel.NextAsync("end")).As<EndMatchRecieveStruct>();
+            var lost = (await right.Channel.NextAsync("end")).As<EndMatchRecieveStruct>();
+            Assert.Equal((20, 30, before.Left.star + 20, 30), (won.rewardStar, won.rewardTrophy, won.star, won.trophy));
+            Assert.False(won.rival_surrendered);
+            Assert.Equal(3, won.rewardChest!.slot);
+            Assert.Equal((5, 0, before.Right.star + 5), (lost.rewardStar, lost.rewardTrophy, lost.star));
+            Assert.Null(lost.rewardChest);
+
+            await left.EndAsync(won: true);
+            await right.EndAsync(won: true);
+            // The lost-turns answer is queued after anything the second "end" could have sent.
+            await left.Channel.SendAsync("getlostturns", 0, 1, left.MatchId);
+            await left.Channel.NextAsync("getlostturns");
+            Assert.DoesNotContain("end", left.Channel.Waiting());
+
+            var after = (Left: await server.UserAsync(left.Device), Right: await server.UserAsync(right.Device));
+            Assert.Equal((won.star, 30, 1, 0), (after.Left.star, after.Left.trophy, after.Left.wins, after.Left.loses));
+            Assert.Equal((lost.star, 0, 0, 1), (after.Right.star, after.Right.trophy, after.Right.wins, after.Right.loses));
+            Assert.Equal(before.Left.chests!.Count + 1, after.Left.chests!.Count);
+            Assert.Equal(0, (await server.UserAsync(stranger.Device)).wins);
+            var rows = server.Server.Services.GetRequiredService<Database>().Read(c =>
+                Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM matches WHERE id = $i;", ("$i", left.MatchId)));
+            Assert.Equal(1, rows);
+        }
     }
 }

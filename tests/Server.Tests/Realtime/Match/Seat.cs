@@ -32,9 +32,12 @@ internal sealed class Seat : IAsyncDisposable
 
     public uint RivalUnit => Match!.rival!.deck!.grids![0].user_card_id;
 
-    public static async Task<Seat> SignUpAsync(ServerFixture server, string name = "Player")
+    public static async Task<Seat> SignUpAsync(ServerFixture server, string name = "Player") =>
+        await ForAsync(server, await server.RegisterAsync(name));
+
+    /// <summary>A match connection of a registered device.</summary>
+    public static async Task<Seat> ForAsync(ServerFixture server, string device)
     {
-        var device = await server.RegisterAsync(name);
         var user = await server.UserAsync(device);
         return new Seat(server, device, user.ID, await ChannelClient.ConnectAsync(server.Server.SocketUri, device));
     }
