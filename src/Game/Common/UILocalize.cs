@@ -6,7 +6,18 @@ namespace Game.Common;
 /// <summary>Shows a localisation key's text on its object's label, and again whenever the language changes.</summary>
 public sealed class UILocalize : Component
 {
-    public string key = "";
+    private string _key = "";
+
+    /// <summary>The key; setting it shows its text at once.</summary>
+    public string key
+    {
+        get => _key;
+        set
+        {
+            _key = value ?? "";
+            if (IsActiveAndEnabled) Apply();
+        }
+    }
 
     public override void OnEnable()
     {
@@ -18,6 +29,6 @@ public sealed class UILocalize : Component
 
     public void Apply()
     {
-        if (GetComponent<Label>() is { } label) LabelText.Set(label, Localization.Get(key));
+        if (GetComponent<Label>() is { } label) LabelText.Set(label, Localization.Get(_key));
     }
 }

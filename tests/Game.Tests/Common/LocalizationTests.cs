@@ -103,6 +103,20 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void ALocalizedLabelShowsItsKeysTextAndFollowsTheLanguage()
+    {
+        using var t = new Game.Tests.Support.GameTestHost();
+        Localization.language = Localization.Persian;
+        var label = new Engine.Scenes.GameObject("L").AddComponent<Label>();
+        label.AddComponent<UILocalize>().key = "ok";
+        Assert.Equal("تایید", label.Text);
+        Assert.True(label.Rtl);
+        Localization.language = Localization.English;
+        Assert.Equal("OK", label.Text);
+        Assert.False(label.Rtl);
+    }
+
+    [Fact]
     public void LabelTextMarksOnlyJoiningTextRightToLeft()
     {
         var label = new Label();
