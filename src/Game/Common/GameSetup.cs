@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Art;
+using Game.Battle.TestScene;
 
 namespace Game.Common;
 
@@ -14,6 +16,8 @@ public static class GameSetup
 
     public static void Register(World world)
     {
+        GameArt.RegisterAll();
+        BattleTestScene.Register(world);
         world.RegisterScene(FirstScene, _ =>
         {
             var camera = new GameObject("Main Camera") { Tag = "MainCamera" };

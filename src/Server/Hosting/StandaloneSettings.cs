@@ -33,6 +33,16 @@ public static class StandaloneSettings
             && (!int.TryParse(portText, NumberStyles.None, CultureInfo.InvariantCulture, out port) || port > 65535))
             throw new ArgumentException($"\"{portText}\" is not a port number");
 
+        var robotText = Value("--robot-wait", "GAME_SERVER_ROBOT_WAIT");
+        var match = new Realtime.Match.MatchSettings();
+        if (!string.IsNullOrWhiteSpace(robotText))
+        {
+            if (!double.TryParse(robotText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var robotSeconds)
+                || robotSeconds > TimeSpan.FromDays(1).TotalSeconds)
+                throw new ArgumentException($"\"{robotText}\" is not a number of seconds to wait for a rival");
+            match = new Realtime.Match.MatchSettings { RobotWait = TimeSpan.FromSeconds(robotSeconds) };
+        }
+
         var debug = args.Contains("--debug") || environment("GAME_SERVER_DEBUG") is "1" or "true";
         var data = Value("--data", "GAME_SERVER_DATA");
         return new LocalServerOptions
@@ -43,6 +53,7 @@ public static class StandaloneSettings
             Debug = debug,
             // A secret stays off the command line, where other users of the machine could read it.
             SignInKey = environment(SignInKeyVariable) is { Length: > 0 } key ? key : null,
+            Match = match,
         };
     }
 }

@@ -26,6 +26,8 @@ public sealed class Snap : Component
     /// <summary>The object's column and row, from 1.</summary>
     public int x, y;
 
+    public override void Awake() => trans = OwnTransform();
+
     public override void Start()
     {
         trans = OwnTransform();

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Common;
 
 namespace Game.Battle.Objects;
 
@@ -12,14 +13,7 @@ public sealed class CameraManager : Component
     public CameraManager() => _instance = this;
 
     /// <summary>The recorded manager; one is made when none is alive.</summary>
-    public static CameraManager Instance
-    {
-        get
-        {
-            if (_instance == null || !_instance.IsAlive) new GameObject("CameraManager").AddComponent<CameraManager>();
-            return _instance!;
-        }
-    }
+    public static CameraManager Instance => Registered.OrDefault(ref _instance);
 
     public override void Start()
     {

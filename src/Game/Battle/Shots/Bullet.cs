@@ -185,10 +185,10 @@ public class Bullet : Component
         pouch.Transform.Position = _firstPosition;
     }
 
-    /// <summary>Whether any of the shot's drawings is in view of a camera.</summary>
+    /// <summary>Whether any of the shot's sprites is in view of a camera (paths and trails do not count).</summary>
     protected bool Seen()
     {
-        foreach (var r in GameObject.GetComponentsInChildren<Renderer2D>())
+        foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>())
             if (r.IsVisible) return true;
         return false;
     }

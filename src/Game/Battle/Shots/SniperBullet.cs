@@ -199,7 +199,7 @@ public sealed class SniperBullet : Bullet
             SoldureBullet.PlaceAt(container, here);
             foreach (var sub in SubBullets(container))
             {
-                SoldureBullet.PlaceAt(sub.GameObject, red ? here + FixVector3.Up : here);
+                SoldureBullet.PlaceAt(sub.GameObject, here + FixVector3.Up);
                 Arm(sub, _armyDamage);
                 if (!red && sub.Col != null) sub.Col.Enabled = false;
             }

@@ -75,7 +75,12 @@ public class SoldureBullet : Bullet
     }
 
     /// <summary>Ends the flight: sets off the explosion and end effect here, and goes back under the unit.</summary>
-    public override void Restart()
+    public override void Restart() => End(setOff: true);
+
+    /// <summary>Ends the flight at once and goes back under the unit, setting nothing off.</summary>
+    public override void DestroyBullet() => End(setOff: false);
+
+    private void End(bool setOff)
     {
         ResetBase();
         addPouch = false;
@@ -83,7 +88,12 @@ public class SoldureBullet : Bullet
         // back under its unit; setting its explosion off again would put it there.
         if (_reset) return;
         _reset = true;
-        var here = trans.Position;
+        if (setOff) SetOff(trans.Position);
+        PutAway();
+    }
+
+    private void SetOff(FixVector3 here)
+    {
         if (exploreGo != null)
         {
             var explosion = exploreGo.GetComponent<Bullet>();
@@ -97,6 +107,10 @@ public class SoldureBullet : Bullet
             _onEndGoActive.SetActive(true);
             PlaceAt(_onEndGoActive, here);
         }
+    }
+
+    private void PutAway()
+    {
         trans.Position = firstPos;
         trans.Rotation = FixQuaternion.Identity;
         overScreen();

@@ -59,9 +59,9 @@ internal sealed class ChannelClient : IAsyncDisposable
     }
 
     /// <summary>The first push of this name not taken yet, waiting for it when none has come.</summary>
-    public async Task<Push> NextAsync(string name)
+    public async Task<Push> NextAsync(string name, TimeSpan? patience = null)
     {
-        var until = DateTime.UtcNow + Patience;
+        var until = DateTime.UtcNow + (patience ?? Patience);
         while (true)
         {
             lock (_pushes)
@@ -74,7 +74,7 @@ internal sealed class ChannelClient : IAsyncDisposable
                     return push;
                 }
             }
-            if (DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException($"no \"{name}\" push came to {Device}");
+            if (DateTime.UtcNow > until) throw new TimeoutException($"no \"{name}\" push came to {Device}");
             if (_reader.IsCompleted) throw new Xunit.Sdk.XunitException($"the connection of {Device} closed before \"{name}\"");
             await Task.Delay(10);
         }

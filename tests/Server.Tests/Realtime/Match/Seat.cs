@@ -42,21 +42,6 @@ internal sealed class Seat : IAsyncDisposable
         return new Seat(server, device, user.ID, await ChannelClient.ConnectAsync(server.Server.SocketUri, device));
     }
 
-    /// <summary>Two players of a fresh match name, paired: the first to ask has the left grid.</summary>
-    public static async Task<(Seat Left, Seat Right)> PairAsync(ServerFixture server)
-    {
-        var name = "pair-" + Guid.NewGuid().ToString("N");
-        var first = await SignUpAsync(server, "First");
-        var second = await SignUpAsync(server, "Second");
-        Assert.Null((await first.StartAsync(name)).Refusal());
-        Assert.Null((await second.StartAsync(name)).Refusal());
-        await first.StartedAsync();
-        await second.StartedAsync();
-        await first.JoinAsync();
-        await second.JoinAsync();
-        return (first, second);
-    }
-
     /// <summary>Asks for a match; without a name, sends the last request again, as the game does on every reconnection.</summary>
     public Task<JsonElement> StartAsync(string? matchName = null)
     {
@@ -90,4 +75,51 @@ internal sealed class Seat : IAsyncDisposable
     }
 
     public ValueTask DisposeAsync() => Channel.DisposeAsync();
+}
+
+/// <summary>Two players of a fresh match name, paired and in the match room: the first to ask has the left grid.</summary>
+internal sealed class Pair : IAsyncDisposable
+{
+    private Pair(Seat left, Seat right)
+    {
+        Left = left;
+        Right = right;
+    }
+
+    public Seat Left { get; }
+    public Seat Right { get; }
+
+    public static async Task<Pair> StartAsync(ServerFixture server)
+    {
+        var name = "pair-" + Guid.NewGuid().ToString("N");
+        var pair = new Pair(await Seat.SignUpAsync(server, "First"), await Seat.SignUpAsync(server, "Second"));
+        Assert.Null((await pair.Left.StartAsync(name)).Refusal());
+        Assert.Null((await pair.Right.StartAsync(name)).Refusal());
+        foreach (var seat in new[] { pair.Left, pair.Right })
+        {
+            await seat.StartedAsync();
+            await seat.JoinAsync();
+        }
+        return pair;
+    }
+
+    public void Deconstruct(out Seat left, out Seat right) => (left, right) = (Left, Right);
+
+    /// <summary>Plays the given number of turns, the left side first, each taken from both sides' room logs.</summary>
+    public async Task PlayAsync(int turns)
+    {
+        for (var turn = 1; turn <= turns; turn++)
+        {
+            var shooter = turn % 2 == 1 ? Left : Right;
+            await shooter.ShootAsync(turn, shooter.Unit);
+            await Left.Channel.NextAsync("log");
+            await Right.Channel.NextAsync("log");
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Left.DisposeAsync();
+        await Right.DisposeAsync();
+    }
 }

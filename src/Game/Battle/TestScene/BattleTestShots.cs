@@ -1,0 +1,157 @@
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Art.Battle;
+using Game.Battle.Contacts;
+using Game.Battle.Objects;
+using Game.Battle.Shots;
+
+namespace Game.Battle.TestScene;
+
+/// <summary>The shots of the battle test scene's units, built hidden under the unit's shot holder.</summary>
+public static class BattleTestShots
+{
+    private static readonly Template Pouch = new("Pouch", parent =>
+    {
+        var go = BattleTestTemplates.Sprite("Pouch", parent, "pouch", 0.16f, active: false);
+        go.AddComponent<JumpingPouch>();
+        go.AddComponent<Animator>().SetClip(Animator.Enter, 1.2f);
+        var end = go.AddComponent<AnimationDeactive>();
+        end.onEnterEnd = end.DestroyGo;
+        go.SetActive(true);
+        return go;
+    });
+
+    /// <summary>The unit's shots, in the order the unit fires them.</summary>
+    public static Bullet[] Build(BattleTestCards.UnitSpec spec, Transform holder) => spec.Shot switch
+    {
+        ShotKind.Straight => [Straight(holder, "SoldureBullet")],
+        ShotKind.Burst => [Straight(holder, "SoldureBullet"), Straight(holder, "SoldureBullet"), Straight(holder, "SoldureBullet")],
+        ShotKind.Torpedo => [Torpedo(holder)],
+        ShotKind.Arc => [Arc(holder, "SniperBullet", "SniperBullet", BulletType.NORMAL, BulletDamageType.HEADSHOOT)],
+        ShotKind.ArcExplosive => [ArcExplosive(holder)],
+        ShotKind.Cluster => [Cluster(holder)],
+        ShotKind.Lobbed => [Lobbed(holder)],
+        _ => [],
+    };
+
+    private static SoldureBullet Straight(Transform holder, string name)
+    {
+        var go = Shot(holder, name, name, 0.36f, 0.12f, 0.1f);
+        var shot = go.AddComponent<SoldureBullet>();
+        shot._pouchGo = Pouch;
+        Trail(holder, shot, new Color(1f, 0.85f, 0.4f), 0.05f);
+        return shot;
+    }
+
+    private static SubmarineBullet Torpedo(Transform holder)
+    {
+        var go = Shot(holder, "SubmarineBullet", "SubmarineBullet", 0.5f, 0.18f, 0.14f);
+        var shot = go.AddComponent<SubmarineBullet>();
+        Trail(holder, shot, new Color(0.8f, 0.9f, 1f, 0.8f), 0.07f);
+        return shot;
+    }
+
+    private static SniperBullet Arc(Transform holder, string name, string sprite, BulletType type, BulletDamageType damage)
+    {
+        var go = Shot(holder, name, null, 0, 0, 0.12f);
+        var shot = go.AddComponent<SniperBullet>();
+        shot._bulletType = type;
+        shot._bulletDamageType = damage;
+        var anim = BattleTestTemplates.Sprite("Anim", go.Transform, sprite, 0.4f);
+        anim.GetComponent<SpriteRenderer>()!.Height = 0.16f;
+        shot.bulletAnim = anim.Transform;
+        go.AddComponent<AudioSource>().Clip = "shot";
+        go.AddComponent<ShotPathRenderer>().Color = new Color(1, 1, 1, 0.7f);
+        return shot;
+    }
+
+    private static SniperBullet ArcExplosive(Transform holder)
+    {
+        var shot = Arc(holder, "SniperBullet", "Rocket", BulletType.NORMAL, BulletDamageType.DOUBLE_VEHICLE);
+        shot.exploreGo = Explosion(holder, 0.9f, BulletDamageType.DOUBLE_VEHICLE).GameObject;
+        Trail(holder, shot, new Color(1f, 0.6f, 0.2f), 0.08f);
+        return shot;
+    }
+
+    private static SniperBullet Cluster(Transform holder)
+    {
+        var shot = Arc(holder, "SniperBullet", "GrenadeBullet", BulletType.IGNORE_ARMY, BulletDamageType.NORMAL);
+        shot._explotionMode = true;
+        shot._redBullets = Spread(holder, "RedBullets");
+        shot._blueBullets = Spread(holder, "BlueBullets");
+        return shot;
+    }
+
+    private static TankBullet Lobbed(Transform holder)
+    {
+        var go = Shot(holder, "TankBullet", null, 0, 0, 0.15f);
+        var shot = go.AddComponent<TankBullet>();
+        shot._bulletType = BulletType.IGNORE_ARMY;
+        shot._explotionMode = true;
+        var anim = BattleTestTemplates.Sprite("Anim", go.Transform, "TankBullet", 0.3f);
+        shot.bulletAnim = anim.Transform;
+        shot.onEndGo = Explosion(holder, 1.0f, BulletDamageType.NORMAL).GameObject;
+        go.AddComponent<ShotPathRenderer>().Color = new Color(1, 1, 1, 0.7f);
+        return shot;
+    }
+
+    /// <summary>A container of sub-shots: one wide explosion that falls where the shell lands.</summary>
+    private static GameObject Spread(Transform holder, string name)
+    {
+        var container = new GameObject(name, holder);
+        container.SetActive(false);
+        container.AddComponent<FixTransform>();
+        Explosion(container.Transform, 1.1f, BulletDamageType.NORMAL).GameObject.SetActive(true);
+        return container;
+    }
+
+    /// <summary>An explosion shot: it hurts every unit its circle touches, once each, while it lasts.</summary>
+    private static ExploreBullet Explosion(Transform parent, float radius, BulletDamageType damage)
+    {
+        var go = new GameObject("Explore", parent);
+        go.SetActive(false);
+        go.AddComponent<FixTransform>();
+        var explosion = go.AddComponent<ExploreBullet>();
+        explosion._bulletType = BulletType.IGNORE_ARMY;
+        explosion._bulletDamageType = damage;
+        go.AddComponent<CameraShaker>();
+        var look = go.AddComponent<SpriteRenderer>();
+        look.Sprite = "Explore";
+        look.Width = look.Height = radius * 2f;
+        go.AddComponent<OnCol>().radius = radius;
+        go.AddComponent<AudioSource>().Clip = "explosion";
+        go.GetComponent<AudioSource>()!.PlayOnAwake = true;
+        return explosion;
+    }
+
+    private static GameObject Shot(Transform holder, string name, string? sprite, float width, float height, float radius)
+    {
+        var go = new GameObject(name, holder);
+        go.SetActive(false);
+        go.AddComponent<FixTransform>();
+        if (sprite != null)
+        {
+            var r = go.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.Width = width;
+            r.Height = height;
+        }
+        go.AddComponent<OnCol>().radius = radius;
+        return go;
+    }
+
+    private static void Trail(Transform holder, Bullet shot, Color color, float size)
+    {
+        var trail = new GameObject(shot.Name + "Trail", holder);
+        var follow = trail.AddComponent<FireParticle>();
+        follow.followTransform = shot.Transform;
+        var puffs = trail.AddComponent<ParticleEmitter>();
+        puffs.loop = false;
+        puffs.startColor = color;
+        puffs.startSize = size;
+        puffs.life = 0.35f;
+        puffs.speed = 0.15f;
+        shot.fireParticle = trail;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Maths;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Art.Battle;
+using Game.Battle.Board;
+using Game.Battle.Contacts;
+using Game.Battle.Objects;
+using Game.Battle.Shots;
+using Game.Battle.Units;
+
+namespace Game.Battle.TestScene;
+
+/// <summary>
+/// The objects of the battle test scene, made by code: a unit holder with its body, circles, marks,
+/// label, helper and shots, and the effects the damage rules look up by name.
+/// </summary>
+public static class BattleTestTemplates
+{
+    /// <summary>The template of a unit: a holder with a <see cref="Snap"/>, the unit on its first child.</summary>
+    public static Template Unit(BattleTestCards.UnitSpec spec) => new(spec.Name, parent => BuildUnit(spec, parent));
+
+    /// <summary>The effect particles the damage rules look up by name.</summary>
+    public static Template[] Particles() =>
+    [
+        new("defenceDamage", parent =>
+        {
+            var go = Sprite("defenceDamage", parent, "defenceDamage", 1.1f, active: false);
+            go.AddComponent<SlotParticle>();
+            go.SetActive(true);
+            return go;
+        }),
+        new("defenceHeal", parent => Flash(parent, "defenceHeal", "defenceHeal", 1.2f, 0.5f, destroy: true)),
+        new("towerElectric", parent =>
+        {
+            var go = Sprite("towerElectric", parent, "towerElectric", 1.1f, active: false);
+            go.AddComponent<SlotParticle>()._destroyOnDead = true;
+            go.SetActive(true);
+            return go;
+        }),
+    ];
+
+    private static GameObject BuildUnit(BattleTestCards.UnitSpec spec, Transform? parent)
+    {
+        var holder = parent == null ? new GameObject(spec.Name) : new GameObject(spec.Name, parent);
+        holder.SetActive(false);
+        holder.AddComponent<FixTransform>();
+        holder.AddComponent<Snap>();
+
+        var unitGo = new GameObject("Army", holder.Transform);
+        unitGo.AddComponent<FixTransform>();
+        var army = unitGo.AddComponent<BattleTestArmy>();
+        army.kind = spec.Shot;
+        army._armyType = spec.Type;
+        army._armyClass = spec.Class;
+        army._dragType = DragType.DRAGABLE;
+        army.sounds = ["hit", "heal", "death"];
+        army.audioSource = unitGo.AddComponent<AudioSource>();
+        var box = unitGo.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.9f, 0.9f, 1f);
+
+        var animator = unitGo.AddComponent<Animator>();
+        animator.SetClip("hit", 0.3f).SetClip("attack", 0.25f).SetClip("headShot", 0.4f).SetClip("tesla", 0.4f).SetClip("reload", 0.3f);
+        unitGo.AddComponent<AnimationDeactive>();
+        army._animators = [animator];
+
+        var body = Sprite("Body", unitGo.Transform, spec.Name, 1f);
+        var bodyRenderer = body.GetComponent<SpriteRenderer>()!;
+        army.deactiveOnDeadGo = body;
+        army._changeColorsSprite = [bodyRenderer];
+        army.levels = [new Level { level = 4, blueSprites = [spec.Name + "_gold"], blueSpriteRenderers = [bodyRenderer], redSprites = [spec.Name + "_gold"], redSpriteRenderers = [bodyRenderer] }];
+        var look = unitGo.AddComponent<UnitAnimation>();
+        look.body = bodyRenderer;
+        look.animator = animator;
+        look.army = army;
+
+        var vehicle = spec.Type == ArmyType.VEHICLE;
+        army.onDeadGo = Sprite("Dead", unitGo.Transform, vehicle ? "wreck" : "ghost", 0.9f, active: false);
+        army.ghostGo = new Template("Ghost", p => Flash(p, "Ghost", "ghost", 0.8f, 1.2f, destroy: true));
+        army.cols = vehicle
+            ? [Circle("head", unitGo.Transform, 0.1f, 0.2f, 0.18f), Circle("body", unitGo.Transform, 0f, -0.05f, 0.4f)]
+            : [Circle("head", unitGo.Transform, 0f, 0.22f, 0.15f), Circle("body", unitGo.Transform, 0f, -0.12f, 0.25f)];
+        army.selectedGo = Sprite("Selected", unitGo.Transform, "selected", 1.15f, active: false);
+        army.selectedGo.GetComponent<SpriteRenderer>()!.SortingOrder = -1;
+        army.bloodGo = Flash(unitGo.Transform, "Blood", "blood", 0.5f, 0.35f, destroy: false);
+        army.headShootGo = Flash(unitGo.Transform, "HeadShot", "headShot", 0.45f, 0.4f, destroy: false);
+        army.headShootGo.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
+        army.teslaAnim = Flash(unitGo.Transform, "Tesla", "teslaShock", 1f, 0.4f, destroy: false);
+        Label(unitGo.Transform, army);
+
+        var bullets = new GameObject("Bullets", unitGo.Transform);
+        bullets.Transform.LocalPosition = new Vector3(0.42f, 0.02f, 0);
+        bullets.AddComponent<FixTransform>();
+        army.bullets = BattleTestShots.Build(spec, bullets.Transform);
+        army.helper = HelperFor(unitGo.Transform, spec.Shot);
+
+        holder.SetActive(true);
+        return holder;
+    }
+
+    private static void Label(Transform unit, Army army)
+    {
+        var label = new GameObject("Label", unit);
+        label.Transform.LocalPosition = new Vector3(0, 0.72f, 0);
+        var plate = Sprite("Plate", label.Transform, "healthPlate", 0.7f);
+        plate.GetComponent<SpriteRenderer>()!.Height = 0.3f;
+        plate.Transform.LocalPosition = new Vector3(0.08f, 0, 0);
+        var ui = label.AddComponent<ArmyUI>();
+        ui.army = army;
+        ui.deegreeSprite = Sprite("Degree", label.Transform, null, 0.3f).GetComponent<SpriteRenderer>();
+        ui.deegreeSprite!.Transform.LocalPosition = new Vector3(-0.3f, 0, 0);
+        ui.healthLabel = Text("Health", label.Transform, 0.1f, 0f, 0.24f);
+        ui.newHealthLabel = Text("NewHealth", label.Transform, 0.1f, 0.3f, 0.26f);
+        var change = ui.newHealthLabel.GameObject;
+        change.SetActive(false);
+        change.AddComponent<Animator>().SetClip(Animator.Enter, 1f);
+        var hide = change.AddComponent<AnimationDeactive>();
+        hide.onEnterEnd = hide.Deactive;
+    }
+
+    private static Helper HelperFor(Transform unit, ShotKind kind)
+    {
+        var go = new GameObject("Helper", unit);
+        go.SetActive(false);
+        var helper = go.AddComponent<Helper>();
+        var arrow = Sprite("Arrow", go.Transform, "helperArrow", 1.2f);
+        arrow.GetComponent<SpriteRenderer>()!.Height = 0.35f;
+        arrow.Transform.LocalPosition = new Vector3(1.0f, 0, 0);
+        if (kind is ShotKind.Arc or ShotKind.ArcExplosive or ShotKind.Cluster or ShotKind.Lobbed)
+        {
+            var root = new GameObject("RangeRoot", go.Transform);
+            root.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
+            helper.rangGo = Sprite("Range", root.Transform, "rangeRing", 1f).Transform;
+            helper.rangeSpriteOffset = Fix64.Half;
+            var tube = new GameObject("Tube", go.Transform);
+            tube.Transform.LocalScale = new Vector3(0.028f, 0.028f, 1f);
+            helper.tube = tube.AddComponent<Tube>();
+            helper.tube.Color = new Color(1, 1, 1, 0.6f);
+        }
+        return helper;
+    }
+
+    /// <summary>An object with a sprite of the given size.</summary>
+    internal static GameObject Sprite(string name, Transform? parent, string? sprite, float size, bool active = true)
+    {
+        var go = parent == null ? new GameObject(name) : new GameObject(name, parent);
+        if (!active) go.SetActive(false);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Width = size;
+        r.Height = size;
+        return go;
+    }
+
+    /// <summary>A mark shown for a moment: hidden (or destroyed) again at the end of its entry clip.</summary>
+    internal static GameObject Flash(Transform? parent, string name, string sprite, float size, float seconds, bool destroy)
+    {
+        var go = Sprite(name, parent, sprite, size, active: false);
+        go.AddComponent<Animator>().SetClip(Animator.Enter, seconds);
+        var end = go.AddComponent<AnimationDeactive>();
+        end.onEnterEnd = destroy ? end.DestroyGo : end.Deactive;
+        if (destroy) go.SetActive(true);
+        return go;
+    }
+
+    private static OnCol Circle(string name, Transform parent, float x, float y, float radius)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        go.AddComponent<FixTransform>();
+        var col = go.AddComponent<OnCol>();
+        col.radius = radius;
+        return col;
+    }
+
+    private static WorldLabel Text(string name, Transform parent, float x, float y, float size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        var label = go.AddComponent<WorldLabel>();
+        label.size = size;
+        return label;
+    }
+}
