@@ -10,6 +10,9 @@ public sealed class ShotPathRenderer : Renderer2D
 {
     private const int Dots = 24;
 
+    /// <summary>Board units per unit of the drawn height, as the drawn projectile's pivot scales it.</summary>
+    public float heightScale = 1f;
+
     public override RectF LocalBounds => new(-50, -50, 100, 100);
 
     protected override void DrawLocal(Painter painter)
@@ -26,7 +29,7 @@ public sealed class ShotPathRenderer : Renderer2D
         for (var i = 1; i < Dots; i++)
         {
             var t = i / (float)Dots;
-            var h = Math.Clamp(curve.Evaluate(t) * range * 0.5f, 0f, 5f) * 2f;
+            var h = Math.Clamp(curve.Evaluate(t) * range * 0.5f, 0f, 5f) * 2f * heightScale;
             var p = from + d * (t * range) + up * h;
             painter.FillCircle(p, 0.035f, Color.WithAlpha(Color.A * (0.35f + 0.4f * t)));
         }

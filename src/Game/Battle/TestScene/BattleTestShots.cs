@@ -22,6 +22,9 @@ public static class BattleTestShots
         return go;
     });
 
+    /// <summary>Board units per unit of a thrown shot's drawn height.</summary>
+    private const float ArcScale = 0.1f;
+
     /// <summary>The unit's shots, in the order the unit fires them.</summary>
     public static Bullet[] Build(BattleTestCards.UnitSpec spec, Transform holder) => spec.Shot switch
     {
@@ -58,11 +61,11 @@ public static class BattleTestShots
         var shot = go.AddComponent<SniperBullet>();
         shot._bulletType = type;
         shot._bulletDamageType = damage;
-        var anim = BattleTestTemplates.Sprite("Anim", go.Transform, sprite, 0.4f);
-        anim.GetComponent<SpriteRenderer>()!.Height = 0.16f;
+        var anim = DrawnProjectile(go.Transform, sprite, 0.4f);
+        anim.GetComponent<SpriteRenderer>()!.Height = 0.16f / ArcScale;
         shot.bulletAnim = anim.Transform;
         go.AddComponent<AudioSource>().Clip = "shot";
-        go.AddComponent<ShotPathRenderer>().Color = new Color(1, 1, 1, 0.7f);
+        Path(go);
         return shot;
     }
 
@@ -89,11 +92,28 @@ public static class BattleTestShots
         var shot = go.AddComponent<TankBullet>();
         shot._bulletType = BulletType.IGNORE_ARMY;
         shot._explotionMode = true;
-        var anim = BattleTestTemplates.Sprite("Anim", go.Transform, "TankBullet", 0.3f);
-        shot.bulletAnim = anim.Transform;
+        shot.bulletAnim = DrawnProjectile(go.Transform, "TankBullet", 0.3f).Transform;
         shot.onEndGo = Explosion(holder, 1.0f, BulletDamageType.NORMAL).GameObject;
-        go.AddComponent<ShotPathRenderer>().Color = new Color(1, 1, 1, 0.7f);
+        Path(go);
         return shot;
+    }
+
+    /// <summary>
+    /// The drawn projectile of a thrown shot, under a small pivot: the flight lifts it up to ten of its
+    /// own units, which the pivot makes a tenth of a board unit each.
+    /// </summary>
+    private static GameObject DrawnProjectile(Transform shot, string sprite, float size)
+    {
+        var pivot = new GameObject("Pivot", shot);
+        pivot.Transform.LocalScale = new System.Numerics.Vector3(ArcScale, ArcScale, 1f);
+        return BattleTestTemplates.Sprite("Anim", pivot.Transform, sprite, size / ArcScale);
+    }
+
+    private static void Path(GameObject shot)
+    {
+        var path = shot.AddComponent<ShotPathRenderer>();
+        path.Color = new Color(1, 1, 1, 0.7f);
+        path.heightScale = ArcScale;
     }
 
     /// <summary>A container of sub-shots: one wide explosion that falls where the shell lands.</summary>
