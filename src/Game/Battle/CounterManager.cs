@@ -17,4 +17,21 @@ public sealed class CounterManager
     public int doctorAliveCount;
     public int headShotCount;
     public int enginFixCount;
+
+    /// <summary>Takes every counter from the player's achievement values (after login).</summary>
+    public void UpdateCounter()
+    {
+        killCount = Math.Max(Value("kill1000"), Value("kill50"));
+        victoryTandemCount = Value("victory3");
+        victoryCount = Math.Max(Value("victory50"), Math.Max(Value("victory100"), Value("victory500")));
+        adCount = Value("ad100");
+        rpgKillCount = Value("killRpg20");
+        headShotCount = Value("victory250");
+        sniperKillCount = Value("kill20HumanbySniper");
+        grenadeKillCount = Value("destroy50ByGrenade");
+        doctorAliveCount = Value("alive160ampool");
+        enginFixCount = Value("engin400Vehicle");
+    }
+
+    private static int Value(string key) => Game.Net.UserAchievement.FindOnUserAchievement(key).value;
 }

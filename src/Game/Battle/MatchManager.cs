@@ -6,9 +6,9 @@ namespace Game.Battle;
 /// <summary>
 /// The match driver. This part holds the match-wide state that units and shots read and write, and
 /// the shot registry: every shot reports its start and its end, and the turn may change once every
-/// started shot has ended.
+/// started shot has ended. Set-up, turns, online sync and the end of the match are in Battle/Match.
 /// </summary>
-public sealed class MatchManager : Component
+public sealed partial class MatchManager : Component
 {
     private static List<Army> _armies = new();
 
@@ -33,8 +33,14 @@ public sealed class MatchManager : Component
     /// <summary>The server's turn number (offline, the local count).</summary>
     public static int TURN_NUMBER;
 
+    /// <summary>The current online match id, also the room's name; kept after the match ends.</summary>
+    public static string? MATCH_ID;
+
     /// <summary>Lost turns are being replayed.</summary>
     public static bool LOCK_ON_SYNC;
+
+    /// <summary>The rival of this match is a robot the server assigned.</summary>
+    public static bool isBot;
 
     /// <summary>A hook for shots: raising it zeroes and resets every shown shot.</summary>
     public static Action ON_RESET_BULLETS = delegate { };
@@ -68,6 +74,17 @@ public sealed class MatchManager : Component
             BULLETS_RESTART_ID.Add(instanceId);
             BULLET_RESTART++;
         }
+        CheckTurnEnd();
+    }
+
+    /// <summary>
+    /// Takes back a start that was no shot (a grenade shown in the hand and put away unthrown), so the
+    /// turn does not wait for it to end.
+    /// </summary>
+    public static void WithdrawBulletStart(int instanceId)
+    {
+        if (BULLETS_RESTART_ID.Contains(instanceId) || !BULLETS_START_ID.Remove(instanceId)) return;
+        BULLET_START--;
         CheckTurnEnd();
     }
 

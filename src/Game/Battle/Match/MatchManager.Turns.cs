@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Timing;
+using Game.Battle.Units;
+using Game.Common;
+
+namespace Game.Battle;
+
+/// <summary>
+/// The local turn machine: touch selection of the player's units, the player's online countdown,
+/// the delayed turn change after the last shot, the turn change itself and the rule that ends the
+/// match for a side that lets three turns pass.
+/// </summary>
+public sealed partial class MatchManager
+{
+    /// <summary>How far from its unit a drag must be for the aiming helper to show.</summary>
+    public const float DragShowDistance = 0.07f;
+
+    /// <summary>Seconds between the end of a turn's last shot and the turn change.</summary>
+    public const float TurnChangeWait = 1.5f;
+
+    /// <summary>A tap unit can be cancelled by tapping it again once it has been selected this long.</summary>
+    public const float CancelAfter = 0.5f;
+
+    /// <summary>Seconds a fired turn waits for its first shot to start (an opponent's aim is replayed for 0.6 s first).</summary>
+    public const float ShotStartGrace = 2f;
+
+    /// <summary>Ending this many turns in a row without a shot loses an online match.</summary>
+    public const int IgnoredTurnsToLose = 3;
+
+    public override void Update()
+    {
+        if (stopGame) return;
+        var dt = Time.DeltaTime;
+        _gestures.Step(dt);
+        var gesture = _gestures.Current;
+        Countdown(dt);
+        DragFeedback(gesture);
+        CancelByRetap(gesture, dt);
+        SelectByTouch(gesture);
+    }
+
+    private void Countdown(float dt)
+    {
+        if (!isOnline || turn != PlayerType.Player || !_decreaseTime) return;
+        changeTime(_remainingTime);
+        _remainingTime -= dt;
+        if (_remainingTime <= 0) _decreaseTime = false;
+    }
+
+    private void DragFeedback(TouchGesture gesture)
+    {
+        if (_lastArmySelect is not { DragType: DragType.DRAGABLE } unit) return;
+        if (gesture == TouchGesture.TouchUp)
+        {
+            _lastArmySelect = null;
+            selectArmy = false;
+            return;
+        }
+        if (gesture is not (TouchGesture.TouchDown or TouchGesture.LongTap or TouchGesture.DragStart or TouchGesture.Drag)) return;
+        if (MatchCamera is not { } cam) return;
+        var point = cam.ScreenToWorldPoint(_gestures.Position);
+        var at = unit.Transform.Position;
+        if (Vector2.Distance(new Vector2(point.X, point.Y), new Vector2(at.X, at.Y)) > DragShowDistance) unit.ShowHelper();
+        else unit.Cancel();
+    }
+
+    private void CancelByRetap(TouchGesture gesture, float dt)
+    {
+        if (_cancelTimer < 2f) _cancelTimer += dt;
+        if (_cancelTimer <= CancelAfter || gesture != TouchGesture.TouchDown) return;
+        if (_lastArmySelect is not { DragType: DragType.POINT } unit) return;
+        if (UnitUnderTouch() != unit) return;
+        unit.Cancel();
+        _lastArmySelect = null;
+        selectArmy = false;
+        _cancelTimer = 0;
+    }
+
+    private void SelectByTouch(TouchGesture gesture)
+    {
+        if (_lastArmySelect != null) return;
+        if (gesture != TouchGesture.TouchStart && !(gesture == TouchGesture.Drag && CAN_SHOOT)) return;
+        // One shot a turn: online after the player's release, offline after the release that started the turn change.
+        if (isOnline ? release : releaseCount != 0) return;
+        if (UnitUnderTouch() is not { } unit) return;
+        if (turn != PlayerType.Player || unit.PlayerType != PlayerType.Player || !unit.Alive || unit.ArmyClass == ArmyClass.TRENCH) return;
+        selectArmy = true;
+        _lastArmySelect = unit;
+        if (unit.DragType == DragType.POINT)
+        {
+            _cancelTimer = 0;
+            unit.Select();
+            CAN_SHOOT = false;
+        }
+        else
+        {
+            unit.ShowHelper();
+        }
+    }
+
+    private Camera? MatchCamera => camera != null && camera.IsAlive ? camera : Camera.Main;
+
+    /// <summary>The unit whose collider a ray from the match camera through the touch point meets first.</summary>
+    private Army? UnitUnderTouch()
+    {
+        if (MatchCamera is not { } cam) return null;
+        if (!Physics.Raycast(cam.ScreenPointToRay(_gestures.Position), out var hit)) return null;
+        return hit.GameObject.GetComponentInParent<Army>();
+    }
+
+    // ---- release hooks ----
+
+    /// <summary>A drag helper was released.</summary>
+    private void OnHelperRelease()
+    {
+        _lastArmySelect = null;
+        if (isOnline)
+        {
+            _decreaseTime = false;
+            release = true;
+            selectArmy = false;
+            return;
+        }
+        if (releaseCount == 0 && turn == PlayerType.Player)
+        {
+            releaseCount = 1;
+            StartCoroutine(ChangeTurnDelay(null, PlayerType.Other));
+        }
+    }
+
+    /// <summary>A tap unit has chosen its target.</summary>
+    private void OnReleaseSelect()
+    {
+        _lastArmySelect = null;
+        if (!isOnline) return;
+        _decreaseTime = false;
+        release = true;
+        selectArmy = false;
+    }
+
+    // ---- turn change ----
+
+    /// <summary>
+    /// Waits for every shot of the turn to end, then 1.5 s, then changes the turn. A fired shot whose
+    /// record was refused never starts: when no shot has started within <see cref="ShotStartGrace"/>,
+    /// the turn changes as one without a shot instead of waiting for ever.
+    /// </summary>
+    public IEnumerator ChangeTurnDelay(int? newTurnNumber, PlayerType playerType)
+    {
+        var since = Time.Now;
+        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.Now - since > ShotStartGrace));
+        yield return new WaitForSeconds(TurnChangeWait);
+        if (newTurnNumber is { } number) ChangeTurn(number, playerType);
+        else ChangeTurn();
+        releaseCount = 0;
+        selectArmy = false;
+    }
+
+    public void ChangeTurn() => OfflineChangeTurn();
+
+    /// <summary>The turn change after a logged turn; <paramref name="playerType"/> is the log's side (0 player one, 1 player two).</summary>
+    public void ChangeTurn(int newTurnNumber, PlayerType playerType)
+    {
+        if (!isOnline) TURN_NUMBER = newTurnNumber;
+        ResetBulletsJob();
+        turn = (playerType == PlayerType.Player) != isPlayerOne ? PlayerType.Player : PlayerType.Opponent;
+        OfflineChangeTurn();
+    }
+
+    /// <summary>Passes the turn to the other side; then the winner and rage checks.</summary>
+    public void OfflineChangeTurn()
+    {
+        wireLessGo?.SetActive(false);
+        recieveTurn = false;
+        ResetBulletsJob();
+        DeselectAllArmies();
+        CHANGE_TURN_NUMBER += 1;
+        if (!isOnline) TURN_NUMBER += 1;
+        if (turn == PlayerType.Player)
+        {
+            turn = PlayerType.Opponent;
+            _playerIgnoreShootCount += 1;
+            _decreaseTime = false;
+            CAN_SHOOT = false;
+        }
+        else
+        {
+            turn = PlayerType.Player;
+            release = false;
+            _opponentIgnoreShootCount += 1;
+            _decreaseTime = true;
+            CAN_SHOOT = true;
+        }
+        _opponentDecreaseTime = !_decreaseTime;
+        if (isOnline) CheckIsSurrender();
+        _remainingTime = GameConstants.PlayerTime;
+        changeTurn(turn);
+        WatchOpponent();
+        CheckWinner();
+        CheckRage();
+    }
+
+    /// <summary>Online, the time-out watcher runs while the opponent moves and the match goes on.</summary>
+    public void WatchOpponent() => timeOutManager?.GameObject.SetActive(isOnline && turn == PlayerType.Opponent && !stopGame);
+
+    public void DeselectAllArmies()
+    {
+        foreach (var army in playerArmy) army.Deselect();
+        foreach (var army in opponentArmy) army.Deselect();
+    }
+
+    /// <summary>A side that has ended three turns in a row without a shot surrenders.</summary>
+    public void CheckIsSurrender()
+    {
+        if (_playerIgnoreShootCount >= IgnoredTurnsToLose) Surrender(PlayerType.Player);
+        else if (_opponentIgnoreShootCount >= IgnoredTurnsToLose) Surrender(PlayerType.Opponent);
+    }
+
+    /// <summary>Every unit of the surrendering side's grid loses its health; the next winner check ends the match.</summary>
+    public void Surrender(PlayerType playerType)
+    {
+        if (_surrenderReceived || stopGame) return;
+        _surrenderReceived = true;
+        var firstOnLeft = teamLGrid != null && teamLGrid.Transform.ChildCount > 0 && teamLGrid.Transform.GetChild(0).ChildCount > 0
+            ? teamLGrid.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<Army>()
+            : null;
+        var leftIsPlayer = firstOnLeft != null ? firstOnLeft.PlayerType == PlayerType.Player : playerIsLeft || !isOnline;
+        _playerParent = leftIsPlayer ? teamLGrid?.GameObject : teamRGrid?.GameObject;
+        _opponentParent = leftIsPlayer ? teamRGrid?.GameObject : teamLGrid?.GameObject;
+        var grid = playerType == PlayerType.Player ? _playerParent : _opponentParent;
+        if (grid == null) return;
+        foreach (var unit in grid.GetComponentsInChildren<Army>(includeInactive: true))
+            unit.SetHealth(0, false);
+    }
+}

@@ -1,0 +1,69 @@
+using Engine.Scenes;
+using Engine.Ui;
+using Game.Common;
+using Game.Net;
+
+namespace Game.Battle.Net;
+
+/// <summary>The searching page: asks the realtime server for an online match, and withdraws the request.</summary>
+public sealed class MatchMakingManager : Component
+{
+    /// <summary>The request's fixed A/B parameter.</summary>
+    public const string AbParam = "admin";
+
+    public Label? requestLabel;
+    public GameObject? backButton;
+    public GameObject? _cancelGo;
+
+    public override void OnEnable()
+    {
+        LabelText.Set(requestLabel, Localization.Get("searchOnline"));
+        backButton?.SetActive(false);
+        _cancelGo?.SetActive(!GameConstants.TutorialMode);
+    }
+
+    /// <summary>
+    /// Opens the match channel and asks for a match of the name ("normal", "tour", a scenario's name or
+    /// "invite_" + a friend's id). Every later (re)connection asks again with the same request id and,
+    /// once a match is known, joins its room again.
+    /// </summary>
+    public static void Request(string matchName)
+    {
+        MatchManager.ONLINE = true;
+        GlobalManager.Instance.matchName = matchName;
+        var server = RealtimeServerManager.Instance;
+        server.OnSendRequestAgian = delegate { };
+        var request = new MatchStruct
+        {
+            device_id = ServerManager.Instance.deviceId,
+            scenario = matchName,
+            requestId = Guid.NewGuid().ToString("D"),
+            abParam = AbParam,
+        };
+        server.StartWebSocket(() =>
+        {
+            server.Send(MatchActions.Start, request, null);
+            server.SetOnOpenWebSocket(() =>
+            {
+                server.Send(MatchActions.Start, request, null);
+                if (!string.IsNullOrEmpty(MatchManager.MATCH_ID)) server.JoinToRoom();
+            });
+        });
+    }
+
+    /// <summary>
+    /// Withdraws the request; once the server has acknowledged it, the channel is closed and the menu
+    /// goes back from page <paramref name="close"/> to page <paramref name="show"/>.
+    /// </summary>
+    public static void CancelRequest(GameObject? show, GameObject? close)
+    {
+        var server = RealtimeServerManager.Instance;
+        server.Send(MatchActions.Cancel, new CancelStruct { device_id = ServerManager.Instance.deviceId }, () =>
+            World.Current.MainThread.Enqueue(() =>
+            {
+                server.CloseWebSocket();
+                close?.SetActive(false);
+                show?.SetActive(true);
+            }));
+    }
+}
