@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Game.Art;
 using Game.Battle.TestScene;
@@ -12,18 +10,13 @@ public static class GameSetup
     /// <summary>The game's name as the window title and the first scene show it.</summary>
     public const string GameName = "Army Cards";
 
-    public const string FirstScene = "Boot";
+    /// <summary>The language choice and preload gate.</summary>
+    public const string FirstScene = StartupScene.Name;
 
     public static void Register(World world)
     {
         GameArt.RegisterAll();
+        StartupScene.Register(world);
         BattleTestScene.Register(world);
-        world.RegisterScene(FirstScene, _ =>
-        {
-            var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-            camera.Transform.Position = new Vector3(0, 0, -10);
-            camera.AddComponent<Camera>();
-            new GameObject("Board").AddComponent<BootBoard>();
-        });
     }
 }

@@ -188,6 +188,7 @@ public class Bullet : Component
     /// <summary>Whether any of the shot's sprites is in view of a camera (paths and trails do not count).</summary>
     protected bool Seen()
     {
+        if (GetComponent<SpriteRenderer>() is { IsVisible: true }) return true;
         foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>())
             if (r.IsVisible) return true;
         return false;
