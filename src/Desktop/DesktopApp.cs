@@ -32,7 +32,7 @@ internal static class DesktopApp
 
     private static int Play(GameWindow window, StopSignal stop)
     {
-        while (!window.CloseRequested && !stop.Requested) window.RunFrame();
+        while (!window.CloseRequested && !stop.Requested && !Engine.Hosting.Application.QuitRequested) window.RunFrame();
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using Game.Art.Battle;
+using Game.Art.Menu;
 
 namespace Game.Art;
 
@@ -7,5 +8,6 @@ public static class GameArt
     public static void RegisterAll()
     {
         BattleArt.Register();
+        MenuArt.Register();
     }
 }

@@ -1,0 +1,100 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Ui;
+using Game.Common;
+using Game.Menu.Friends.Model;
+using Game.Menu.Friends.View;
+using Game.Menu.Play;
+using Game.Net;
+using MatchType = Game.Menu.Friends.Model.MatchType;
+
+namespace Game.Menu.Friends.Controller;
+
+/// <summary>The friend list with presence, the player's own tag, and the friend panel with invitations and blocking.</summary>
+public sealed class FriendListController : SceneBehaviourSingleton<FriendListController>
+{
+    /// <summary>Makes a friend row under the grid; the scene gives the template.</summary>
+    public Func<Transform, View.Friend>? _friendPrefab;
+    public LayoutGroup? _grid;
+    public GameObject? _rightPanel;
+
+    /// <summary>Makes an invitation row under the invitation grid; the scene gives the template.</summary>
+    public Func<Transform, InviteFriendlyMatch>? _inviteFriendlyMatchPrefab;
+    public LayoutGroup? _inviteFriendlyMatchGrid;
+    public Label? _userTagLabel;
+    public Button? _blockFriendBtn;
+    public RealtimeFriendManager? _realtime;
+
+    public readonly List<View.Friend> _friends = new();
+
+    public void Init()
+    {
+        var user = User.Instance;
+        Log.Info("UserTAG" + user.tag);
+        LabelText.Set(_userTagLabel, user.tag);
+        if (user.friends != null) Set(user.friends);
+    }
+
+    public void Set(List<Model.Friend> friends)
+    {
+        if (_grid != null)
+            for (var i = _grid.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                var child = _grid.Transform.GetChild(i).GameObject;
+                child.SetActive(false);
+                GameObject.Destroy(child);
+            }
+        _friends.Clear();
+        foreach (var friend in friends) AddNewFriend(friend);
+    }
+
+    public void AddNewFriend(Model.Friend friend)
+    {
+        if (_grid == null || _friendPrefab == null) return;
+        var row = _friendPrefab(_grid.Transform);
+        row.Set(friend, () => OpenFriend(friend));
+        _friends.Add(row);
+    }
+
+    /// <summary>The friend row's click: the friend panel with one invitation a kind of match, and the block button for this friend.</summary>
+    public void OpenFriend(Model.Friend friend)
+    {
+        _rightPanel?.SetActive(true);
+        if (_inviteFriendlyMatchGrid != null)
+        {
+            for (var i = _inviteFriendlyMatchGrid.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                var child = _inviteFriendlyMatchGrid.Transform.GetChild(i).GameObject;
+                child.SetActive(false);
+                GameObject.Destroy(child);
+            }
+            if (_inviteFriendlyMatchPrefab != null)
+                foreach (var type in Enum.GetValues<MatchType>())
+                    _inviteFriendlyMatchPrefab(_inviteFriendlyMatchGrid.Transform).Set(type, friend.friendId);
+        }
+        if (_blockFriendBtn != null) _blockFriendBtn.onClick = () => Block(friend);
+    }
+
+    private void Block(Model.Friend friend)
+    {
+        var user = User.Instance;
+        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.BlockFriend,
+            new BlockFriend { friendId = friend.friendId, userId = user.ID, username = user.name, userTag = user.tag });
+    }
+
+    /// <summary>Shows a presence on the first row of that friend.</summary>
+    public void SetState(long friendId, View.FriendState state) =>
+        _friends.FirstOrDefault(f => f._friend?.friendId == friendId)?.SetState(state);
+
+    /// <summary>Takes the first row of that friend off the list.</summary>
+    public void RemoveFriend(long friendId)
+    {
+        var row = _friends.FirstOrDefault(f => f._friend?.friendId == friendId);
+        if (row == null) return;
+        _friends.Remove(row);
+        row.GameObject.SetActive(false);
+        GameObject.Destroy(row.GameObject);
+    }
+
+    public bool IsFriend(long userId) => _friends.Any(f => f._friend?.friendId == userId);
+}

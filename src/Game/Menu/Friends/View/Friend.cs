@@ -1,0 +1,41 @@
+using Engine.Scenes;
+using Engine.Ui;
+using Game.Common;
+using Game.Menu.Friends.Controller;
+
+namespace Game.Menu.Friends.View;
+
+/// <summary>One friend row: name, tag and presence. Each time it is shown it asks the server for the friend's presence.</summary>
+public sealed class Friend : Component
+{
+    public Model.Friend? _friend;
+    public Label? _nameLabel;
+    public Label? _tagLabel;
+    public Label? _stateLabel;
+    public FriendState _friendState = FriendState.OFFLINE;
+    public Action _onClick = delegate { };
+    public RealtimeFriendManager? _realtime;
+
+    public void Set(Model.Friend friend, Action onClick)
+    {
+        _friend = friend;
+        _onClick = onClick ?? delegate { };
+        LabelText.Set(_nameLabel, friend.name);
+        LabelText.Set(_tagLabel, friend.tag);
+        SetState(_friendState);
+    }
+
+    public override void OnEnable()
+    {
+        if (_friend == null) return;
+        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.UserState, new Model.FriendState { userId = _friend.friendId });
+    }
+
+    public void SetState(FriendState state)
+    {
+        _friendState = state;
+        LabelText.Set(_stateLabel, Localization.Get("FRIEND_" + state));
+    }
+
+    public void OnClick() => _onClick();
+}
