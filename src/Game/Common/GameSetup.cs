@@ -17,6 +17,7 @@ public static class GameSetup
     {
         GameArt.RegisterAll();
         StartupScene.Register(world);
+        Menu.MenuScene.Register(world);
         BattleTestScene.Register(world);
     }
 }
