@@ -1,5 +1,6 @@
 using Game.Art.Battle;
 using Game.Art.Menu;
+using Game.Art.Hud;
 
 namespace Game.Art;
 
@@ -9,5 +10,6 @@ public static class GameArt
     {
         BattleArt.Register();
         MenuArt.Register();
+        HudArt.Register();
     }
 }

@@ -14,5 +14,18 @@ internal static partial class LocalizationTable
         ("desHelath", "-{0}", "-{0}"),
         ("desHelath2", "-{0} -{1}", "-{0} -{1}"),
         ("achievementAdd", "{0}: {1}", "{0}: {1}"),
+
+        // Match screens
+        ("yourTurn", "نوبت شما", "Your turn"),
+        ("opponentTurn", "نوبت حریف", "Opponent's turn"),
+        ("yourField", "زمین شما", "Your field"),
+        ("opponentField", "زمین حریف", "Opponent's field"),
+        ("youWin", "شما بردید!", "You win!"),
+        ("opponentWin", "حریف برد!", "Your opponent wins!"),
+        ("draw", "مساوی", "Draw"),
+        ("victory", "پیروزی", "Victory"),
+        ("defeat", "شکست", "Defeat"),
+        ("remainingTime", "{0} ثانیه", "{0} s"),
+        ("count2", "+{0}", "+{0}"),
     };
 }
