@@ -1,0 +1,67 @@
+using System.Collections;
+using Engine.Scenes;
+using Engine.Timing;
+using Game.Battle.Objects;
+using Game.Battle.Shots;
+
+namespace Game.Battle.Units;
+
+/// <summary>
+/// The terrorist ("Terrorist"): it plants a bomb on a tapped living enemy unit. The bomb goes off four
+/// turn changes later.
+/// </summary>
+public sealed class Terrorist : UnitTapArmy
+{
+    /// <summary>Seconds the marker stays.</summary>
+    public const float MarkerSeconds = 0.5f;
+
+    /// <summary>Turn changes until a planted bomb goes off.</summary>
+    public const int FuseTurns = 4;
+
+    /// <summary>The bomb copied onto the target.</summary>
+    public Template? bomb;
+
+    public Terrorist() => contact.doctorException = false;
+
+    protected override PlayerType TargetSide => PlayerType == PlayerType.Player ? PlayerType.Opponent : PlayerType.Player;
+
+    protected override bool Accepts(Army target) => true;
+
+    protected override void Chosen() => _selected = false;
+
+    protected override void Act(Army target, bool received)
+    {
+        ShowMarker();
+        Plant(target);
+        Deselect();
+        EndShot();
+        StartCoroutine(DeactiveHelper());
+    }
+
+    /// <summary>
+    /// The bomb goes on the target's first bomb place when that is free, else on its second. A unit
+    /// with no bomb places carries it on itself.
+    /// </summary>
+    private void Plant(Army target)
+    {
+        if (bomb == null) return;
+        var places = target.bombPositions;
+        var place = places.Length == 0 ? target.Transform
+            : places[0].ChildCount == 0 || places.Length == 1 ? places[0]
+            : places[1];
+        var go = bomb.Instantiate(place);
+        var planted = go.GetComponent<Bomb>();
+        planted?.exploreGo?.Set(PlayerType, Damage, armyName);
+        if (planted != null) planted.ExporeTurn = MatchManager.CHANGE_TURN_NUMBER + FuseTurns;
+        var fix = go.GetComponent<FixTransform>();
+        var at = place.GameObject.GetComponent<FixTransform>();
+        if (fix != null) fix.Position = at?.Position ?? Engine.Maths.FixVector3.FromNumerics(place.Position);
+        go.SetActive(true);
+    }
+
+    private IEnumerator DeactiveHelper()
+    {
+        yield return new WaitForSeconds(MarkerSeconds);
+        HideMarker();
+    }
+}
