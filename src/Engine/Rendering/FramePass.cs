@@ -15,7 +15,7 @@ public sealed class FramePass
         backend.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         _world.Clear();
         _screen.Clear();
-        foreach (var d in world.Drawables) (d.Space == DrawSpace.World ? _world : _screen).Add(d);
+        world.ForEachDrawable(d => (d.Space == DrawSpace.World ? _world : _screen).Add(d));
         if (camera != null)
         {
             var view = camera.ViewMatrix(backend.Width, backend.Height);
@@ -35,11 +35,14 @@ public sealed class FramePass
         backend.EndFrame();
     }
 
-    private static void Sort(List<IDrawable> list)
+    private readonly List<(int order, int index, IDrawable drawable)> _keyed = new();
+
+    private void Sort(List<IDrawable> list)
     {
         // A stable sort: equal orders keep the order they were enabled in.
-        var keyed = list.Select((d, i) => (d, i)).OrderBy(x => x.d.SortingOrder).ThenBy(x => x.i).Select(x => x.d).ToArray();
-        list.Clear();
-        list.AddRange(keyed);
+        _keyed.Clear();
+        for (var i = 0; i < list.Count; i++) _keyed.Add((list[i].SortingOrder, i, list[i]));
+        _keyed.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        for (var i = 0; i < list.Count; i++) list[i] = _keyed[i].drawable;
     }
 }

@@ -60,14 +60,34 @@ public sealed class RecordingBackend(int width = 1280, int height = 720) : IRend
         _frame.Add(c);
     }
 
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Add(new(DrawKind.Triangle, [a, b, c], color));
-    public void FillRect(RectF rect, Color color) => Add(new(DrawKind.Rect, [rect.Position], color, Rect: rect));
-    public void FillGradient(RectF rect, Color top, Color bottom) => Add(new(DrawKind.Gradient, [rect.Position], Color.Lerp(top, bottom, 0.5f), Rect: rect));
-    public void FillCircle(Vector2 center, float radius, Color color) => Add(new(DrawKind.Circle, [center], color, radius));
-    public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Add(new(DrawKind.Line, [a, b], color, thickness));
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (Recording) Add(new(DrawKind.Triangle, [a, b, c], color));
+    }
+
+    public void FillRect(RectF rect, Color color)
+    {
+        if (Recording) Add(new(DrawKind.Rect, [rect.Position], color, Rect: rect));
+    }
+
+    public void FillGradient(RectF rect, Color top, Color bottom)
+    {
+        if (Recording) Add(new(DrawKind.Gradient, [rect.Position], Color.Lerp(top, bottom, 0.5f), Rect: rect));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (Recording) Add(new(DrawKind.Circle, [center], color, radius));
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (Recording) Add(new(DrawKind.Line, [a, b], color, thickness));
+    }
 
     public void Text(string text, Vector2 position, float size, float rotationDegrees, Color color, FontStyle style)
     {
+        if (!Recording) return;
         var m = MeasureText(text, size, style);
         Add(new(DrawKind.Text, [position], color, size, text, new RectF(position.X, position.Y, m.X, m.Y)));
     }

@@ -13,6 +13,7 @@ public delegate void SpriteDraw(Painter painter, RectF rect, Color tint);
 public static class Sprites
 {
     private static readonly Dictionary<string, SpriteDraw> Registry = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => Registry.Keys;
 
@@ -40,7 +41,7 @@ public static class Sprites
             draw(painter, rect, tint);
             return;
         }
-        Log.Once(LogLevel.Warning, "sprite:" + name, $"No drawing for sprite '{name}'; a plain frame stands in.");
+        if (Missing.Add(name)) Log.Warning($"No drawing for sprite '{name}'; a plain frame stands in.");
         DrawMissing(painter, rect, tint);
     }
 

@@ -23,8 +23,11 @@ public abstract class Component
     internal bool Destroyed;
     internal bool Running;
 
-    /// <summary>False once destroyed: the stand-in for a check against a destroyed object.</summary>
-    public bool IsAlive => !Destroyed && !GameObject.IsDestroyed;
+    /// <summary>
+    /// False once destroyed, or when its world is not the running one: the stand-in for a check
+    /// against a destroyed object, so a manager kept in a static is found again in a new world.
+    /// </summary>
+    public bool IsAlive => !Destroyed && !GameObject.IsDestroyed && GameObject.World == World.Current;
 
     /// <summary>The component runs its steps while enabled and its object is active in the hierarchy.</summary>
     public bool Enabled

@@ -16,6 +16,7 @@ public sealed class GameObject
 
     private GameObject(string name, Scene? scene)
     {
+        World = World.Current;
         Name = name;
         Transform = new Transform(this);
         Scene = scene;
@@ -27,6 +28,9 @@ public sealed class GameObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene? Scene { get; private set; }
+
+    /// <summary>The world the object was made in; in any other world it counts as gone.</summary>
+    public World World { get; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => _components;
 

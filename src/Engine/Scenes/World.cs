@@ -247,6 +247,9 @@ public sealed class World
     /// <summary>Everything that draws, in the order it was enabled.</summary>
     public IEnumerable<IDrawable> Drawables => _drawables.Items();
 
+    /// <summary>Walks everything that draws without allocating.</summary>
+    public void ForEachDrawable(Action<IDrawable> action) => _drawables.ForEach(action);
+
     /// <summary>After drawing: end-of-frame sequences, destruction, and a scene switch if one waits.</summary>
     public void EndFrame()
     {
