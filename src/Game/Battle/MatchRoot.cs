@@ -9,6 +9,7 @@ using Game.Battle.Contacts;
 using Game.Battle.Hud;
 using Game.Battle.Net;
 using Game.Battle.Objects;
+using Game.Battle.TestScene;
 using Game.Battle.Units;
 using Game.Common;
 
@@ -61,7 +62,9 @@ public static class MatchRoot
 
         var colliders = new GameObject(nameof(ColliderManager), root.Transform).AddComponent<ColliderManager>();
         var prefabs = new GameObject(nameof(Prefabs), root.Transform).AddComponent<Prefabs>();
-        prefabs.armies = SoldureTemplates.All();
+        prefabs.armies = SoldureTemplates.All().Concat(UnitTemplates.All()).ToArray();
+        prefabs._particles = BattleTestTemplates.Particles();
+        UnitTemplates.RegisterResources();
 
         var field = new GameObject("Battlefield", root.Transform);
         var ground = new GameObject("Ground", field.Transform);

@@ -8,9 +8,10 @@ public static class BattleArt
         UnitArt.Register();
         ShotArt.Register();
         EffectArt.Register();
+        WeaponArt.Register();
     }
 
     /// <summary>Every name the battle's drawings answer to.</summary>
     public static IEnumerable<string> Names =>
-        UnitArt.Names.SelectMany(n => new[] { n, n + "_gold" }).Concat(ShotArt.Names).Concat(EffectArt.Names);
+        UnitArt.Names.SelectMany(n => new[] { n, n + "_gold" }).Concat(ShotArt.Names).Concat(EffectArt.Names).Concat(WeaponArt.Names);
 }

@@ -81,7 +81,8 @@ public static class SoldureTemplates
         return holder;
     }
 
-    private static void Look(Soldure unit, Spec spec)
+    /// <summary>A unit's look, marks, hit circles and label, as every unit template has them.</summary>
+    internal static void Look(Army unit, Spec spec)
     {
         var t = unit.Transform;
         var animator = unit.AddComponent<Animator>();
@@ -114,7 +115,7 @@ public static class SoldureTemplates
         Label(t, unit);
     }
 
-    private static Helper MakeHelper(Transform unit, Spec spec, int index)
+    internal static Helper MakeHelper(Transform unit, Spec spec, int index)
     {
         var go = new GameObject("Helper" + index, unit);
         go.SetActive(false);
@@ -148,7 +149,7 @@ public static class SoldureTemplates
         _ => Thrown(holder, "GrenadeBullet", BulletDamageType.NORMAL, explosion: true),
     };
 
-    private static SoldureBullet Straight(Transform holder, string name, BulletDamageType damage)
+    internal static SoldureBullet Straight(Transform holder, string name, BulletDamageType damage)
     {
         var go = ShotObject(holder, name, 0.12f);
         var look = go.AddComponent<SpriteRenderer>();
@@ -160,7 +161,7 @@ public static class SoldureTemplates
         return shot;
     }
 
-    private static SniperBullet Thrown(Transform holder, string sprite, BulletDamageType damage, bool explosion)
+    internal static SniperBullet Thrown(Transform holder, string sprite, BulletDamageType damage, bool explosion)
     {
         var go = ShotObject(holder, "SniperBullet", 0.12f);
         var shot = go.AddComponent<SniperBullet>();
@@ -175,7 +176,7 @@ public static class SoldureTemplates
         return shot;
     }
 
-    private static ExploreBullet Explosion(Transform parent, BulletDamageType damage)
+    internal static ExploreBullet Explosion(Transform parent, BulletDamageType damage)
     {
         var go = new GameObject("Explore", parent);
         go.SetActive(false);
@@ -191,7 +192,7 @@ public static class SoldureTemplates
         return explosion;
     }
 
-    private static GameObject ShotObject(Transform holder, string name, float radius)
+    internal static GameObject ShotObject(Transform holder, string name, float radius)
     {
         var go = new GameObject(name, holder);
         go.SetActive(false);
@@ -200,7 +201,7 @@ public static class SoldureTemplates
         return go;
     }
 
-    private static GameObject Sprite(string name, Transform parent, string sprite, float size, bool active = true)
+    internal static GameObject Sprite(string name, Transform parent, string sprite, float size, bool active = true)
     {
         var go = new GameObject(name, parent);
         if (!active) go.SetActive(false);
@@ -212,7 +213,7 @@ public static class SoldureTemplates
     }
 
     /// <summary>A mark shown for a moment and hidden again at the end of its entry clip.</summary>
-    private static GameObject Flash(Transform parent, string name, string sprite, float size, float seconds)
+    internal static GameObject Flash(Transform parent, string name, string sprite, float size, float seconds)
     {
         var go = Sprite(name, parent, sprite, size, active: false);
         go.AddComponent<Animator>().SetClip(Animator.Enter, seconds);
@@ -221,7 +222,7 @@ public static class SoldureTemplates
         return go;
     }
 
-    private static OnCol Circle(string name, Transform parent, float x, float y, float radius)
+    internal static OnCol Circle(string name, Transform parent, float x, float y, float radius)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(x, y, 0);
