@@ -4,7 +4,7 @@ using Game.Battle.Hud;
 
 namespace Game.Art.Hud;
 
-/// <summary>The chest pictures, one a chest of the catalogue, named as <see cref="ChestPicture"/> names them.</summary>
+/// <summary>The chest pictures (the game's chests are back-packs), one a chest of the catalogue, named as <see cref="ChestPicture"/> names them.</summary>
 internal static class ChestArt
 {
     /// <summary>The highest chest ID the catalogue uses.</summary>
@@ -14,7 +14,7 @@ internal static class ChestArt
 
     public static IEnumerable<string> Names => Enumerable.Range(1, HighestId).Select(id => SpriteName(id));
 
-    private static readonly Color[] Woods =
+    private static readonly Color[] Cloths =
     [
         Color.FromHex("#8D5A2B"), Color.FromHex("#9EA7B0"), Color.FromHex("#E0A526"), Color.FromHex("#7E57C2"),
         Color.FromHex("#43A047"), Color.FromHex("#B71C1C"), Color.FromHex("#29B6F6"),
@@ -24,20 +24,20 @@ internal static class ChestArt
     {
         for (var id = 1; id <= HighestId; id++)
         {
-            var wood = Woods[(id - 1) % Woods.Length];
-            var band = id >= 8 ? Color.FromHex("#F2C230") : Color.FromHex("#4E342E");
-            HudArt.Reg(SpriteName(id), p => Chest(p, wood, band));
+            var cloth = Cloths[(id - 1) % Cloths.Length];
+            var trim = id >= 8 ? Color.FromHex("#F2C230") : Color.FromHex("#4E342E");
+            HudArt.Reg(SpriteName(id), p => Chest(p, cloth, trim));
         }
     }
 
-    private static void Chest(Pen p, Color wood, Color band)
+    /// <summary>A soldier's back-pack: straps, body, flap with its buckle, and a front pocket.</summary>
+    private static void Chest(Pen p, Color cloth, Color trim)
     {
-        p.RoundBox(0.08f, 0.42f, 0.84f, 0.5f, 0.04f, wood);
-        p.Pie(0.5f, 0.44f, 0.42f, 180, 360, wood.Lighter(0.15f));
-        p.Box(0.08f, 0.4f, 0.84f, 0.07f, band);
-        p.Box(0.2f, 0.42f, 0.07f, 0.5f, band);
-        p.Box(0.73f, 0.42f, 0.07f, 0.5f, band);
-        p.RoundBox(0.44f, 0.42f, 0.12f, 0.16f, 0.02f, Color.FromHex("#F2C230"));
-        p.Circle(0.5f, 0.5f, 0.025f, Color.FromHex("#3B2A14"));
+        p.Arc(0.5f, 0.2f, 0.14f, 180, 360, 0.05f, cloth.Darker(0.7f));
+        p.RoundBox(0.18f, 0.18f, 0.64f, 0.76f, 0.14f, cloth);
+        p.RoundBox(0.18f, 0.18f, 0.64f, 0.3f, 0.14f, cloth.Lighter(0.15f));
+        p.Box(0.46f, 0.34f, 0.08f, 0.14f, trim);
+        p.RoundBox(0.3f, 0.58f, 0.4f, 0.26f, 0.06f, cloth.Darker(0.85f));
+        p.Box(0.3f, 0.64f, 0.4f, 0.03f, trim);
     }
 }

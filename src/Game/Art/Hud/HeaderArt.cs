@@ -38,13 +38,14 @@ internal static class HeaderArt
         p.Box(0.02f, 0.3f, 0.96f, 0.12f, c.Lighter(0.5f).WithAlpha(0.7f));
     }
 
-    /// <summary>The header's back plate with a rifle laid along its lower edge.</summary>
-    private static void Plate(Pen p, Color plate, Color gun)
+    /// <summary>The header's back plate: a card with a faint rifle across its middle and an accent strip along its foot.</summary>
+    private static void Plate(Pen p, Color plate, Color accent)
     {
         p.RoundBox(0f, 0f, 1f, 1f, 0.06f, plate.WithAlpha(0.85f));
-        p.Box(0.08f, 0.78f, 0.62f, 0.06f, gun);
-        p.Box(0.62f, 0.74f, 0.3f, 0.12f, gun);
-        p.Tri(0.62f, 0.86f, 0.7f, 0.86f, 0.6f, 0.97f, gun);
-        p.Box(0.2f, 0.7f, 0.05f, 0.08f, gun);
+        var gun = Color.White.WithAlpha(0.12f);
+        p.Box(0.3f, 0.5f, 0.5f, 0.05f, gun);
+        p.Box(0.72f, 0.47f, 0.22f, 0.1f, gun);
+        p.Tri(0.72f, 0.57f, 0.78f, 0.57f, 0.7f, 0.68f, gun);
+        p.RoundBox(0.03f, 0.955f, 0.94f, 0.03f, 0.01f, accent);
     }
 }

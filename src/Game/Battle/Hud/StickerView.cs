@@ -27,7 +27,7 @@ internal static class StickerView
         manager.leftSticker = Bubble(root, "LeftSticker", new RectF(40, 150, 330, 190));
         manager.rightSticker = Bubble(root, "RightSticker", new RectF(910, 150, 330, 190));
 
-        var panel = Box(root, "Picker", new RectF(700, 250, 560, 360), new Color(0.1f, 0.1f, 0.12f, 0.9f), 18);
+        var panel = Box(root, "Picker", new RectF(620, 345, 540, 362), new Color(0.1f, 0.1f, 0.12f, 0.9f), 18);
         panel.RaycastTarget = true;
         var grid = panel.AddChild<GridLayout>("Grid");
         grid.StretchToParent(new Margins(12, 12, 12, 12));

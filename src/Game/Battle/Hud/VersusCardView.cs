@@ -21,7 +21,9 @@ internal static class VersusCardView
         manager.blur = blur.GameObject;
         manager._leftObject = Side(card, "Left", new RectF(120, 190, 420, 340));
         manager._rightObject = Side(card, "Right", new RectF(740, 190, 420, 340));
-        Text(card, "Versus", new RectF(560, 300, 160, 120), 72, new Color(1f, 0.85f, 0.3f)).Bold = true;
+        var versus = Text(card, "Versus", new RectF(560, 300, 160, 120), 72, new Color(1f, 0.85f, 0.3f));
+        versus.Text = "VS";
+        versus.Bold = true;
 
         var sound = card.AddComponent<AudioSource>();
         var opening = card.AddComponent<RandomSound>();
@@ -34,14 +36,16 @@ internal static class VersusCardView
 
     private static FirstGameObject Side(Widget parent, string name, RectF rect)
     {
-        var frame = Box(parent, name, rect, new Color(0.1f, 0.1f, 0.12f, 0.85f), 18);
+        var frame = Box(parent, name, rect, Paper, 18);
+        frame.BorderWidth = 4;
+        frame.BorderColor = Ink;
         var side = frame.AddComponent<FirstGameObject>();
         side._3dModel = Icon(frame, "Model", "SimpleSoldier", new RectF(130, 20, 160, 160));
         side._nameLabel = Text(frame, "Name", new RectF(10, 188, 400, 44), 32);
         side._nameLabel.Bold = true;
         Icon(frame, "TrophyIcon", "menuTrophy", new RectF(130, 240, 32, 32));
-        side._trophyLabel = Text(frame, "Trophy", new RectF(168, 238, 140, 36), 26, new Color(1f, 0.86f, 0.4f), TextAlignment.MiddleLeft);
-        side._rankLabel = Text(frame, "Rank", new RectF(10, 284, 400, 40), 26, new Color(0.8f, 0.85f, 0.9f));
+        side._trophyLabel = Text(frame, "Trophy", new RectF(168, 238, 140, 36), 26, Ink, TextAlignment.MiddleLeft);
+        side._rankLabel = Text(frame, "Rank", new RectF(10, 284, 400, 40), 26, Ink);
         var first = Icon(frame, "First", "hudFirst", new RectF(360, -20, 70, 70));
         side._firstGo = first.GameObject;
         first.GameObject.SetActive(false);
