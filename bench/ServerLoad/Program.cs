@@ -9,6 +9,27 @@ using Server.Hosting;
 // Without an address it starts the server in-process on a free port with a fresh data folder; with one
 // (a server started by dotnet run --project src/Server) the load comes from this process alone.
 // It measures GET /user requests per second and the acknowledgement round trip of many realtime clients.
+// The match relay under load, against a server of its own in this process or the one at the address:
+//   dotnet run -c Release --project bench/ServerLoad -- matches [matches] [seconds] [pause between turns in ms] [server address]
+if (args.Length > 0 && args[0] == "matches")
+{
+    var count = args.Length > 1 ? int.Parse(args[1]) : 200;
+    var runSeconds = args.Length > 2 ? int.Parse(args[2]) : 10;
+    var pauseMs = args.Length > 3 ? int.Parse(args[3]) : 50;
+    if (args.Length > 4)
+    {
+        var endpoints = ServerEndpoints.ForBase(new Uri(args[4]));
+        await MatchLoad.MeasureAsync(new Uri(endpoints.ServerUri), endpoints.SocketUri, count, runSeconds, pauseMs);
+        return;
+    }
+    var matchFolder = Path.Combine(Path.GetTempPath(), "match-load-" + Guid.NewGuid().ToString("N"));
+    await using (var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = matchFolder }))
+    {
+        await MatchLoad.MeasureAsync(server.HttpBase, server.SocketUri, count, runSeconds, pauseMs);
+    }
+    Directory.Delete(matchFolder, recursive: true);
+    return;
+}
 var seconds = args.Length > 0 ? int.Parse(args[0]) : 10;
 var workers = args.Length > 1 ? int.Parse(args[1]) : 32;
 var sockets = args.Length > 2 ? int.Parse(args[2]) : 200;
@@ -77,7 +98,7 @@ static async Task MeasureAcksAsync(Uri socketUri, int seconds, int clients)
         while (until.Elapsed.TotalSeconds < seconds)
         {
             var started = Stopwatch.GetTimestamp();
-            await SendAsync(socket, $"{{\"event\":\"inGameChange\",\"data\":{{\"userDeviceId\":\"d{index}\",\"action\":\"inGameChange\",\"data\":{{\"userId\":{index},\"isInGame\":false}},\"turn\":0,\"matchId\":null}},\"cid\":{++cid}}}");
+            await SendAsync(socket, $"{{\"event\":\"joinRoom\",\"data\":{{\"roomId\":\"load-room-{index}\",\"data\":null}},\"cid\":{++cid}}}");
             await AckAsync(socket, buffer, cid);
             mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             await Task.Delay(20);

@@ -12,9 +12,9 @@ internal sealed partial class MatchRelay
 
     private void Sweep()
     {
-        var decided = new List<(OnlineMatch, Outcome)>();
         try
         {
+            List<OnlineMatch> running;
             lock (_gate)
             {
                 var now = Now;
@@ -23,23 +23,33 @@ internal sealed partial class MatchRelay
                     _waiting.Remove(seeker);
                     Begin(seeker, null, _entries.Robot(seeker.Player));
                 }
+                running = new List<OnlineMatch>(_matches.Count);
                 foreach (var match in _matches.Values.ToList())
                 {
-                    if (match.State == MatchState.Over)
+                    lock (match)
                     {
-                        if (now - match.OverAt >= SettledKeep) Forget(match);
-                        continue;
+                        if (match.State == MatchState.Running) running.Add(match);
+                        else if (now - match.OverAt >= SettledKeep) Forget(match);
                     }
+                }
+            }
+            foreach (var match in running)
+            {
+                Outcome? outcome;
+                lock (match)
+                {
+                    var now = Now;
+                    if (match.State != MatchState.Running) continue;
                     if (match.EndingSince is null && now >= match.Deadline)
                     {
                         _log.LogInformation("Side {Side} of match {Match} ran out of time", match.ToMove, match.Id);
                         match.TimeOut(now + _settings.TurnTimeout);
                         PushTurnChange(match, timeOut: true);
                     }
-                    if (Decide(match, now) is { } outcome) decided.Add((match, outcome));
+                    outcome = Decide(match, now);
                 }
+                if (outcome is { } decided) Finish(match, decided);
             }
-            foreach (var (match, outcome) in decided) Finish(match, outcome);
         }
         catch (Exception e)
         {
@@ -47,6 +57,7 @@ internal sealed partial class MatchRelay
         }
     }
 
+    /// <summary>Under both locks: drops a match settled long ago.</summary>
     private void Forget(OnlineMatch match)
     {
         _matches.Remove(match.Id);
@@ -59,11 +70,11 @@ internal sealed partial class MatchRelay
     private void Settle(OnlineMatch match)
     {
         Outcome? outcome;
-        lock (_gate) outcome = Decide(match, Now);
+        lock (match) outcome = Decide(match, Now);
         if (outcome is { } decided) Finish(match, decided);
     }
 
-    /// <summary>Under the lock: the outcome, with the match marked over so that no other caller settles it too.</summary>
+    /// <summary>Under the match's lock: the outcome, with the match marked over so that no other caller settles it too.</summary>
     private Outcome? Decide(OnlineMatch match, DateTime now)
     {
         if (match.State != MatchState.Running) return null;
@@ -92,7 +103,7 @@ internal sealed partial class MatchRelay
         catch (Exception e)
         {
             _log.LogError(e, "Crediting match {Match} failed; both players go back to the menu", match.Id);
-            lock (_gate)
+            lock (match)
                 foreach (var side in match.Sides)
                     if (side.Present) _hub.PushServerMessage(side.Client!, "restart", null);
             return;
@@ -102,7 +113,7 @@ internal sealed partial class MatchRelay
             _log.LogWarning("Match {Match} had been credited already; nothing more given", match.Id);
             return;
         }
-        lock (_gate)
+        lock (match)
         {
             for (var i = 0; i < 2; i++)
             {

@@ -16,6 +16,9 @@ namespace Server.Realtime.Match;
 /// A connection speaks for the one device that sent "start" on it; a message naming another device,
 /// another match or a turn out of order is logged and ignored, and a frame that is not the protocol
 /// is refused in its acknowledgement.
+/// One lock guards who waits, which connection speaks for which device and where each device plays;
+/// each match has a lock of its own for its state, taken after the first when both are needed, so
+/// that the matches never wait on one another.
 /// </summary>
 internal sealed partial class MatchRelay : IDisposable
 {
@@ -107,17 +110,20 @@ internal sealed partial class MatchRelay : IDisposable
             _devices[client.Id] = device;
             if (_byDevice.TryGetValue(device, out var match))
             {
-                var side = match.Sides[match.SideOf(device)];
-                if (side.RequestId == request.requestId)
+                lock (match)
                 {
-                    Resume(match, side, client, envelope);
-                    return null;
-                }
-                if (match.State == MatchState.Running)
-                {
-                    _log.LogInformation("Player {User} asked for a new match and leaves match {Match}", player.UserId, match.Id);
-                    side.Left = true;
-                    forfeited = match;
+                    var side = match.Sides[match.SideOf(device)];
+                    if (side.RequestId == request.requestId)
+                    {
+                        Resume(match, side, client, envelope);
+                        return null;
+                    }
+                    if (match.State == MatchState.Running)
+                    {
+                        _log.LogInformation("Player {User} asked for a new match and leaves match {Match}", player.UserId, match.Id);
+                        side.Left = true;
+                        forfeited = match;
+                    }
                 }
             }
             var waiting = _waiting.Find(s => s.Player.Device == device);
@@ -196,24 +202,32 @@ internal sealed partial class MatchRelay : IDisposable
     {
         var cancel = Envelope.Data<CancelStruct>(envelope);
         if (cancel.device_id != envelope.userDeviceId) throw new RealtimeRefusal("Forbidden", "deviceMismatch");
+        OnlineMatch? match;
+        string device;
         lock (_gate)
         {
-            var device = Speaker(client, envelope);
+            device = Speaker(client, envelope);
             if (_waiting.RemoveAll(s => s.Player.Device == device) > 0) return null;
-            if (_byDevice.TryGetValue(device, out var match) && match.State == MatchState.Running
-                && match.Log.Count == 0 && match.EndingSince is null)
-            {
-                // Cancelled in the moment the match was made, before any shot: it cannot go on.
-                match.State = MatchState.Over;
-                match.OverAt = Now;
-                var rival = match.Sides[1 - match.SideOf(device)];
-                if (rival.Present) _hub.PushServerMessage(rival.Client!, "restart", null);
-                _log.LogInformation("Match {Match} cancelled before its first shot; the rival goes back", match.Id);
-                return null;
-            }
-            _log.LogWarning("\"cancel\" from a device that is not waiting; ignored");
-            return null;
+            _byDevice.TryGetValue(device, out match);
         }
+        if (match is not null)
+        {
+            lock (match)
+            {
+                if (match.State == MatchState.Running && match.Log.Count == 0 && match.EndingSince is null)
+                {
+                    // Cancelled in the moment the match was made, before any shot: it cannot go on.
+                    match.State = MatchState.Over;
+                    match.OverAt = Now;
+                    var rival = match.Sides[1 - match.SideOf(device)];
+                    if (rival.Present) _hub.PushServerMessage(rival.Client!, "restart", null);
+                    _log.LogInformation("Match {Match} cancelled before its first shot; the rival goes back", match.Id);
+                    return null;
+                }
+            }
+        }
+        _log.LogWarning("\"cancel\" from a device that is not waiting; ignored");
+        return null;
     }
 
     private object? Input(RealtimeClient client, MessageStruct envelope)
@@ -223,10 +237,11 @@ internal sealed partial class MatchRelay : IDisposable
             || !uint.TryParse(shot.cardId, NumberStyles.None, CultureInfo.InvariantCulture, out var unit)
             || shot.data is null || shot.data.Length > MaxShotTextLength)
             throw new RealtimeRefusal("BadRequest", "badShot");
-        lock (_gate)
+        if (Locate(client, envelope, "input") is not { } found) return null;
+        lock (found.Match)
         {
-            if (Playing(client, envelope, "input") is not { } playing) return null;
-            var (match, side) = playing;
+            if (Playing(found, envelope, "input") is not { } side) return null;
+            var match = found.Match;
             var mover = match.ToMove;
             if (match.EndingSince is not null) return Ignore("input", match, "the match is ending");
             if (!match.AgainstRobot && side != mover) return Ignore("input", match, "out of turn");
@@ -251,10 +266,11 @@ internal sealed partial class MatchRelay : IDisposable
             throw new RealtimeRefusal("BadRequest", "badSticker");
         if (sticker.stickerName?.Length > MaxNameLength || sticker.descriptionKey?.Length > 256)
             throw new RealtimeRefusal("BadRequest", "badSticker");
-        lock (_gate)
+        if (Locate(client, envelope, "sticker") is not { } found) return null;
+        lock (found.Match)
         {
-            if (Playing(client, envelope, "sticker") is not { } playing) return null;
-            var (match, side) = playing;
+            if (Playing(found, envelope, "sticker") is not { } side) return null;
+            var match = found.Match;
             if (sticker.userId != match.Sides[side].Player.UserId)
                 throw new RealtimeRefusal("Forbidden", "notYourSticker");
             if (sticker.surrender)
@@ -281,11 +297,11 @@ internal sealed partial class MatchRelay : IDisposable
             _ => null,
         };
         if (claim is null) throw new RealtimeRefusal("BadRequest", "badEnd");
-        OnlineMatch match;
-        lock (_gate)
+        if (Locate(client, envelope, "end") is not { } found) return null;
+        var match = found.Match;
+        lock (match)
         {
-            if (Playing(client, envelope, "end") is not { } playing) return null;
-            (match, var side) = playing;
+            if (Playing(found, envelope, "end") is not { } side) return null;
             if (end.match_id != match.Id) return Ignore("end", match, $"it names the match {end.match_id}");
             if (match.Sides[side].Claim is not null) return Ignore("end", match, "sent twice");
             match.Sides[side].Claim = claim;
@@ -297,10 +313,11 @@ internal sealed partial class MatchRelay : IDisposable
 
     private object? GetLostTurns(RealtimeClient client, MessageStruct envelope)
     {
-        lock (_gate)
+        if (Locate(client, envelope, "getlostturns") is not { } found) return null;
+        lock (found.Match)
         {
-            if (Playing(client, envelope, "getlostturns", evenOver: true) is not { } playing) return null;
-            _hub.PushServerMessage(client, "getlostturns", playing.Match.LogsFrom(Math.Max(1, envelope.turn)));
+            if (Playing(found, envelope, "getlostturns", evenOver: true) is null) return null;
+            _hub.PushServerMessage(client, "getlostturns", found.Match.LogsFrom(Math.Max(1, envelope.turn)));
             return null;
         }
     }
@@ -311,11 +328,14 @@ internal sealed partial class MatchRelay : IDisposable
     /// </summary>
     private void OnRoomJoined(RealtimeClient client, string roomId)
     {
+        string? device;
+        OnlineMatch? match;
         lock (_gate)
-        {
-            if (!_devices.TryGetValue(client.Id, out var device) || !_byDevice.TryGetValue(device, out var match)
-                || match.Id != roomId || match.State != MatchState.Running)
+            if (!_devices.TryGetValue(client.Id, out device) || !_byDevice.TryGetValue(device, out match) || match.Id != roomId)
                 return;
+        lock (match)
+        {
+            if (match.State != MatchState.Running) return;
             var index = match.SideOf(device);
             var side = match.Sides[index];
             Rebind(side, client);
@@ -334,11 +354,17 @@ internal sealed partial class MatchRelay : IDisposable
 
     private void OnClientClosed(RealtimeClient client)
     {
+        OnlineMatch? match;
+        string? device;
         lock (_gate)
         {
-            if (!_devices.Remove(client.Id, out var device)) return;
+            if (!_devices.Remove(client.Id, out device)) return;
             _waiting.RemoveAll(s => s.Client == client);
-            if (!_byDevice.TryGetValue(device, out var match) || match.State != MatchState.Running) return;
+            if (!_byDevice.TryGetValue(device, out match)) return;
+        }
+        lock (match)
+        {
+            if (match.State != MatchState.Running) return;
             var side = match.Sides[match.SideOf(device)];
             if (side.Client != client) return;
             side.Client = null;
@@ -353,7 +379,7 @@ internal sealed partial class MatchRelay : IDisposable
         side.GoneSince = null;
     }
 
-    /// <summary>The device this connection speaks for; a message in another device's name is refused.</summary>
+    /// <summary>Under the first lock: the device this connection speaks for; a message in another device's name is refused.</summary>
     private string Speaker(RealtimeClient client, MessageStruct envelope)
     {
         if (!_devices.TryGetValue(client.Id, out var device))
@@ -366,15 +392,25 @@ internal sealed partial class MatchRelay : IDisposable
         return device;
     }
 
-    /// <summary>The speaker's match and side, when the message names that match and it still runs.</summary>
-    private (OnlineMatch Match, int Side)? Playing(RealtimeClient client, MessageStruct envelope, string action, bool evenOver = false)
+    /// <summary>A device's match as the speaker sees it.</summary>
+    private readonly record struct Found(OnlineMatch Match, string Device);
+
+    /// <summary>Under the first lock: the match of the device this connection speaks for.</summary>
+    private Found? Locate(RealtimeClient client, MessageStruct envelope, string action)
     {
-        var device = Speaker(client, envelope);
-        if (!_byDevice.TryGetValue(device, out var match))
+        lock (_gate)
         {
-            _log.LogWarning("\"{Action}\" from a device without a match; ignored", action);
-            return null;
+            var device = Speaker(client, envelope);
+            if (_byDevice.TryGetValue(device, out var match)) return new Found(match, device);
         }
+        _log.LogWarning("\"{Action}\" from a device without a match; ignored", action);
+        return null;
+    }
+
+    /// <summary>Under the match's lock: the speaker's side, when the message names the match and it still runs.</summary>
+    private int? Playing(Found found, MessageStruct envelope, string action, bool evenOver = false)
+    {
+        var match = found.Match;
         if (envelope.matchId != match.Id)
         {
             _log.LogWarning("\"{Action}\" names the match {Named}, not the sender's match {Match}; ignored", action, envelope.matchId, match.Id);
@@ -385,8 +421,8 @@ internal sealed partial class MatchRelay : IDisposable
             _log.LogWarning("\"{Action}\" for the match {Match}, which is over; ignored", action, match.Id);
             return null;
         }
-        var side = match.SideOf(device);
-        return match.Sides[side].Left ? null : (match, side);
+        var side = match.SideOf(found.Device);
+        return match.Sides[side].Left ? null : side;
     }
 
     private object? Ignore(string action, OnlineMatch match, string why)
