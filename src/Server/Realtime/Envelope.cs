@@ -52,6 +52,14 @@ internal static class Envelope
     public static bool IsDeviceId(string? text) =>
         !string.IsNullOrWhiteSpace(text) && text.Length <= MaxDeviceIdLength && !text.Any(char.IsControl);
 
+    /// <summary>A text from outside as a log line may show it: control characters replaced, at most 64 characters.</summary>
+    public static string Shown(string? text)
+    {
+        if (text is null) return "(none)";
+        var clean = new string(text.Take(64).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return text.Length > 64 ? clean + "…" : clean;
+    }
+
     /// <summary>A short name or key from outside: present, not too long, no control characters.</summary>
     public static bool IsShortText(string? text, int maxLength) =>
         !string.IsNullOrEmpty(text) && text.Length <= maxLength && !text.Any(char.IsControl);

@@ -212,7 +212,7 @@ public sealed class RealtimeHub : IAsyncDisposable
         {
             if (name == JoinRoomEvent) reply = JoinRoom(client, data);
             else if (_handlers.TryGetValue(name, out var handler)) reply = await handler(client, data);
-            else _log.LogInformation("Realtime event {Name} from {Id} has no handler; acknowledged and ignored", Clip(name), client.Id);
+            else _log.LogInformation("Realtime event {Name} from {Id} has no handler; acknowledged and ignored", Envelope.Shown(name), client.Id);
         }
         catch (RealtimeRefusal refusal)
         {

@@ -302,7 +302,7 @@ internal sealed partial class MatchRelay : IDisposable
         lock (match)
         {
             if (Playing(found, envelope, "end") is not { } side) return null;
-            if (end.match_id != match.Id) return Ignore("end", match, $"it names the match {end.match_id}");
+            if (end.match_id != match.Id) return Ignore("end", match, $"it names the match {Envelope.Shown(end.match_id)}");
             if (match.Sides[side].Claim is not null) return Ignore("end", match, "sent twice");
             match.Sides[side].Claim = claim;
             match.EndingSince ??= Now;
@@ -413,7 +413,8 @@ internal sealed partial class MatchRelay : IDisposable
         var match = found.Match;
         if (envelope.matchId != match.Id)
         {
-            _log.LogWarning("\"{Action}\" names the match {Named}, not the sender's match {Match}; ignored", action, envelope.matchId, match.Id);
+            _log.LogWarning("\"{Action}\" names the match {Named}, not the sender's match {Match}; ignored", action,
+                Envelope.Shown(envelope.matchId), match.Id);
             return null;
         }
         if (match.State != MatchState.Running && !evenOver)
