@@ -11,7 +11,11 @@ internal static class EndScreenView
 {
     private static readonly RectF Window = new(260, 90, 760, 540);
 
-    public static EndMatchManager BuildOnline(Widget parent, out Label winLabel)
+    /// <summary>
+    /// The online end screen. Its OK button sits in a holder that shows after 5 s; the button itself
+    /// is the match driver's end button, hidden while achievement updates are on their way.
+    /// </summary>
+    public static EndMatchManager BuildOnline(Widget parent, out Label winLabel, out GameObject okButton)
     {
         var veil = Cover(parent, "EndMatch", Veil, takesPointer: true);
         var end = veil.AddComponent<EndMatchManager>();
@@ -44,7 +48,9 @@ internal static class EndScreenView
         end._chestLabel = Text(chest, "Name", new RectF(100, 10, 200, 70), 28, Ink, TextAlignment.MiddleLeft);
         end._chestGo = chest.GameObject;
 
-        end._okBtnGo = CaptionButton(window, "Ok", "ok", new RectF(280, 460, 200, 64), end.End).GameObject;
+        var ok = Holder(window, "Ok", new RectF(280, 460, 200, 64));
+        okButton = CaptionButton(ok, "Button", "ok", new RectF(0, 0, 200, 64), end.End).GameObject;
+        end._okBtnGo = ok.GameObject;
 
         foreach (var go in new[] { end._looseGo, end._drawGo, end._tournomentMedalGo, end._tournomentCardGo, end._tournomentModeGo, end._chestGo, end._okBtnGo })
             go.SetActive(false);
@@ -53,13 +59,13 @@ internal static class EndScreenView
     }
 
     /// <summary>The offline result: the result label and the OK button that goes back to the menu.</summary>
-    public static GameObject BuildOffline(Widget parent, out Label winLabel, out GameObject okButton)
+    public static GameObject BuildOffline(Widget parent, out Label winLabel)
     {
         var veil = Cover(parent, "EndMatchOffline", Veil, takesPointer: true);
         var window = Box(veil, "Window", new RectF(340, 220, 600, 280), Paper, 22);
         winLabel = Text(window, "Result", new RectF(20, 30, 560, 90), 48, Ink);
         winLabel.Bold = true;
-        okButton = CaptionButton(window, "Ok", "ok", new RectF(200, 170, 200, 64), () => GlobalManager.Instance.GoToMenu()).GameObject;
+        CaptionButton(window, "Ok", "ok", new RectF(200, 170, 200, 64), () => GlobalManager.Instance.GoToMenu());
         veil.GameObject.SetActive(false);
         return veil.GameObject;
     }

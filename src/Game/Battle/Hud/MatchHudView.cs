@@ -66,8 +66,8 @@ public static class MatchHudView
         Localized(preload, "Label", "loading", new RectF(340, 320, 600, 80), 40);
         hud.preLoadGo = preload.GameObject;
 
-        hud.endMatchOfflineGo = EndScreenView.BuildOffline(screen, out hud.winLabelOffline, out var offlineOk);
-        hud.endMatchGo = EndScreenView.BuildOnline(screen, out hud.winLabel);
+        hud.endMatchOfflineGo = EndScreenView.BuildOffline(screen, out hud.winLabelOffline);
+        hud.endMatchGo = EndScreenView.BuildOnline(screen, out hud.winLabel, out var endButton);
 
         var music = new GameObject("Music", root.Transform) { Tag = MatchManager.MusicTag };
         var source = music.AddComponent<AudioSource>();
@@ -76,7 +76,7 @@ public static class MatchHudView
         player.clips = MusicClips;
 
         driver.hudRoot = root;
-        driver._endGameGo = offlineOk;
+        driver._endGameGo = endButton;
         online.GameObject.SetActive(false);
         hud.Enabled = true;
         return hud;

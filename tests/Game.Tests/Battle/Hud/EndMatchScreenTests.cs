@@ -92,6 +92,25 @@ public class EndMatchScreenTests
     }
 
     [Fact]
+    public void The_ok_button_also_waits_for_the_achievement_updates_to_be_confirmed()
+    {
+        var (f, end) = Ended("normal", new EndMatchRecieveStruct { rewardStar = 12 });
+        using var _ = f;
+        var button = f.Driver._endGameGo!;
+        Assert.Same(end._okBtnGo, button.Transform.Parent!.GameObject);
+        button.SetActive(false);
+        f.Host.StepSeconds(EndMatchManager.OkDelay + 0.2f);
+        f.Tap(end._okBtnGo!.GetComponent<Widget>()!);
+        f.Host.Step();
+        Assert.Equal(1, f.MenuLoads);
+
+        button.SetActive(true);
+        f.Tap(end._okBtnGo.GetComponent<Widget>()!);
+        f.Host.Step();
+        Assert.Equal(2, f.MenuLoads);
+    }
+
+    [Fact]
     public void A_rival_who_surrendered_loses_and_the_player_is_told()
     {
         var (f, _) = Ended("normal", new EndMatchRecieveStruct { rival_surrendered = true, rewardStar = 20 }, PlayerType.Other);

@@ -148,7 +148,7 @@ public class MatchHudTests
     }
 
     [Fact]
-    public void An_offline_result_opens_the_offline_panel_whose_ok_is_the_drivers_end_button()
+    public void An_offline_result_opens_the_offline_panel()
     {
         using var f = new HudFixture(online: false);
         Assert.False(f.Hud.endMatchOfflineGo!.ActiveSelf);
@@ -156,7 +156,6 @@ public class MatchHudTests
         Assert.True(f.Hud.endMatchOfflineGo.ActiveSelf);
         Assert.Equal("Your opponent wins!", f.Hud.winLabelOffline!.Text);
         Assert.True(f.Left.IsLost);
-        Assert.Same(f.Driver._endGameGo, f.Hud.endMatchOfflineGo.Transform.Find("Window/Ok")!.GameObject);
         Assert.False(f.Hud.endMatchGo!.GameObject.ActiveSelf);
     }
 }
