@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Game.Battle.Objects;
 
-/// <summary>A line of text standing in the world, centred on its object.</summary>
+/// <summary>A line of text standing in the world, centred on its object, in a light shade of its colour.</summary>
 public sealed class WorldLabel : Renderer2D
 {
     public string text = "";
@@ -15,6 +15,6 @@ public sealed class WorldLabel : Renderer2D
     protected override void DrawLocal(Painter painter)
     {
         if (text.Length == 0) return;
-        painter.TextCentered(text, Vector2.Zero, size, Color);
+        painter.TextCentered(text, Vector2.Zero, size, Color.Lighter(0.55f));
     }
 }

@@ -13,8 +13,10 @@ public static class BattleTestShots
 {
     private static readonly Template Pouch = new("Pouch", parent =>
     {
-        var go = BattleTestTemplates.Sprite("Pouch", parent, "pouch", 0.16f, active: false);
-        go.AddComponent<JumpingPouch>();
+        var go = parent == null ? new GameObject("Pouch") : new GameObject("Pouch", parent);
+        go.SetActive(false);
+        var jump = go.AddComponent<JumpingPouch>();
+        jump._pouch = BattleTestTemplates.Sprite("Case", go.Transform, "pouch", 0.16f).Transform;
         go.AddComponent<Animator>().SetClip(Animator.Enter, 1.2f);
         var end = go.AddComponent<AnimationDeactive>();
         end.onEnterEnd = end.DestroyGo;
@@ -43,7 +45,7 @@ public static class BattleTestShots
         var go = Shot(holder, name, name, 0.36f, 0.12f, 0.1f);
         var shot = go.AddComponent<SoldureBullet>();
         shot._pouchGo = Pouch;
-        Trail(holder, shot, new Color(1f, 0.85f, 0.4f), 0.05f);
+        Trail(shot, new Color(1f, 0.85f, 0.4f), 0.05f);
         return shot;
     }
 
@@ -51,7 +53,7 @@ public static class BattleTestShots
     {
         var go = Shot(holder, "SubmarineBullet", "SubmarineBullet", 0.5f, 0.18f, 0.14f);
         var shot = go.AddComponent<SubmarineBullet>();
-        Trail(holder, shot, new Color(0.8f, 0.9f, 1f, 0.8f), 0.07f);
+        Trail(shot, new Color(0.8f, 0.9f, 1f, 0.8f), 0.07f);
         return shot;
     }
 
@@ -73,7 +75,7 @@ public static class BattleTestShots
     {
         var shot = Arc(holder, "SniperBullet", "Rocket", BulletType.NORMAL, BulletDamageType.DOUBLE_VEHICLE);
         shot.exploreGo = Explosion(holder, 0.9f, BulletDamageType.DOUBLE_VEHICLE).GameObject;
-        Trail(holder, shot, new Color(1f, 0.6f, 0.2f), 0.08f);
+        Trail(shot, new Color(1f, 0.6f, 0.2f), 0.08f);
         return shot;
     }
 
@@ -161,9 +163,10 @@ public static class BattleTestShots
         return go;
     }
 
-    private static void Trail(Transform holder, Bullet shot, Color color, float size)
+    /// <summary>A trail of puffs that goes with the shot and is hidden with it.</summary>
+    private static void Trail(Bullet shot, Color color, float size)
     {
-        var trail = new GameObject(shot.Name + "Trail", holder);
+        var trail = new GameObject("Trail", shot.Transform);
         var follow = trail.AddComponent<FireParticle>();
         follow.followTransform = shot.Transform;
         var puffs = trail.AddComponent<ParticleEmitter>();
