@@ -114,4 +114,24 @@ public class BulletTests : IDisposable
         MatchManager.ON_RESET_BULLETS();
         Assert.Equal(1, MatchManager.BULLET_RESTART);
     }
+
+    [Theory]
+    [InlineData(typeof(SoldureBullet))]
+    [InlineData(typeof(SubmarineBullet))]
+    [InlineData(typeof(SniperBullet))]
+    [InlineData(typeof(TankBullet))]
+    [InlineData(typeof(ExploreBullet))]
+    public void Ending_a_shot_that_was_never_shown_only_restores_its_damage(Type kind)
+    {
+        var go = new GameObject(kind.Name);
+        go.SetActive(false);
+        go.AddComponent<FixTransform>();
+        var shot = go.AddComponent((Bullet)Activator.CreateInstance(kind)!);
+        shot.Set(PlayerType.Player, 6, "SimpleSoldier");
+        shot.ChangeDamage(0);
+        shot.Restart();
+        shot.DestroyBullet();
+        Assert.Equal(6, shot.Damage);
+        Assert.False(go.ActiveSelf);
+    }
 }

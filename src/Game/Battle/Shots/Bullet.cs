@@ -64,6 +64,7 @@ public class Bullet : Component
 
     private OnCol? _col;
     private bool _onResetHooked;
+    private bool _created;
 
     /// <summary>A number of its own for each shot, by which the registry counts it.</summary>
     public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
@@ -88,6 +89,7 @@ public class Bullet : Component
 
     public override void Awake()
     {
+        _created = true;
         var p = Transform.Position;
         _firstPosition = new Vector3(p.X, p.Y, 0);
     }
@@ -173,6 +175,12 @@ public class Bullet : Component
         bulletType = _bulletType,
         bulletDamageType = _bulletDamageType,
     };
+
+    /// <summary>
+    /// A shot that has never been shown has not been made ready (its object was hidden from the start):
+    /// ending it is only the base reset.
+    /// </summary>
+    protected bool NeverShown => !_created;
 
     /// <summary>Whether the spent case is made when the shot is shown; a shot class may throw it later.</summary>
     protected virtual bool ThrowsCaseOnShow => true;

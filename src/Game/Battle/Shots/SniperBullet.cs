@@ -122,7 +122,7 @@ public sealed class SniperBullet : Bullet
     {
         ResetBase();
         RemoveFire();
-        if (_ending) return;
+        if (NeverShown || _ending) return;
         _ending = true;
         StartCoroutine(DeactivateAtEndOfFrame());
     }
@@ -131,6 +131,7 @@ public sealed class SniperBullet : Bullet
     public override void DestroyBullet()
     {
         base.DestroyBullet();
+        if (NeverShown) return;
         _ending = true;
         PutAway();
     }

@@ -86,7 +86,7 @@ public class SoldureBullet : Bullet
         addPouch = false;
         // A shot already reset this flight (two circles of one unit report it in the same frame) is
         // back under its unit; setting its explosion off again would put it there.
-        if (_reset) return;
+        if (NeverShown || _reset) return;
         _reset = true;
         if (setOff) SetOff(trans.Position);
         PutAway();

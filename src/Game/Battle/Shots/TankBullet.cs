@@ -107,6 +107,7 @@ public sealed class TankBullet : Bullet
 
     private void PutAway()
     {
+        if (NeverShown) return;
         RemoveFire();
         scaleTime = Fix64.One;
         trans.Position = firstPos;
