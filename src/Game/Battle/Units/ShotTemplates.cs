@@ -17,6 +17,9 @@ public static class ShotTemplates
     public const int SightCircles = 10;
     public const float SightStart = 0.9f, SightStep = 0.75f, SightRadius = 0.45f;
 
+    /// <summary>The scale of a shell's drawing against its flight: how high the drawn shell rises.</summary>
+    public const float ShellLift = 0.12f;
+
     /// <summary>A tank's shell: it lobs over units and sets off an explosion where it lands.</summary>
     public static TankBullet Shell(Transform holder, float y)
     {
@@ -25,9 +28,12 @@ public static class ShotTemplates
         var shell = go.AddComponent<TankBullet>();
         shell._bulletType = BulletType.IGNORE_ARMY;
         shell._explotionMode = true;
-        shell.bulletAnim = SoldureTemplates.Sprite("Anim", go.Transform, "TankBullet", 0.3f).Transform;
+        // The drawn shell rises by up to ten of its holder's units over a flight; the holder keeps that
+        // rise within sight of the board.
+        var lift = new GameObject("Lift", go.Transform);
+        lift.Transform.LocalScale = new Vector3(ShellLift, ShellLift, 1f);
+        shell.bulletAnim = SoldureTemplates.Sprite("Anim", lift.Transform, "TankBullet", 0.3f / ShellLift).Transform;
         shell.onEndGo = Explosion(holder, 0.8f).GameObject;
-        go.AddComponent<ShotPathRenderer>().Color = new Color(1, 1, 1, 0.7f);
         return shell;
     }
 

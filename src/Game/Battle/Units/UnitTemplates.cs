@@ -185,6 +185,9 @@ public static class UnitTemplates
     private static Helper Marker(Transform unit, Spec spec) =>
         SoldureTemplates.MakeHelper(unit, new SoldureTemplates.Spec(spec.Name, spec.Type, spec.Class, DragType.POINT, 1, 0, SoldureTemplates.ShotLook.Straight), 0);
 
+    /// <summary>Range per unit of the range sprite's world scale: a drag of one unit sends a shell about three.</summary>
+    public static readonly Fix64 RangePerScale = (Fix64)1.5m;
+
     /// <summary>A drag helper with a range sprite and tube: the drag sets how far the shell flies.</summary>
     private static Helper RangeHelper(Transform unit, Spec spec, int helpers, int index)
     {
@@ -192,9 +195,9 @@ public static class UnitTemplates
         var root = new GameObject("RangeRoot", helper.Transform);
         root.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
         helper.rangGo = SoldureTemplates.Sprite("Range", root.Transform, "rangeRing", 1f).Transform;
-        helper.rangeSpriteOffset = Fix64.Half;
+        helper.rangeSpriteOffset = RangePerScale;
         var tube = new GameObject("Tube", helper.Transform);
-        tube.Transform.LocalScale = new Vector3(0.028f, 0.028f, 1f);
+        tube.Transform.LocalScale = new Vector3(0.084f, 0.084f, 1f);
         helper.tube = tube.AddComponent<Tube>();
         helper.tube.Color = new Color(1, 1, 1, 0.6f);
         return helper;

@@ -1,0 +1,45 @@
+using Game.Battle;
+using Game.Battle.Shots;
+using Game.Battle.Units;
+
+namespace Game.Tests.Battle.Units;
+
+/// <summary>Every unit kind of this folder, placed from cards on the match's boards and fired by touch at a fixed enemy.</summary>
+public class UnitFireTests
+{
+    public static TheoryData<string, string> Shots => new()
+    {
+        { "one", "SimpleTank" },
+        { "one", "DoubleTank" },
+        { "one", "Defence" },
+        { "one", "Firecracker" },
+        { "one", "Terrorist" },
+        { "two", "Laser" },
+        { "two", "Microwave" },
+        { "two", "AircraftCarrier" },
+        { "two", "Submarine" },
+        { "two", "AntiAircraft" },
+        { "two", "TowerElectric" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void An_offline_shot_hurts_its_target_and_the_turn_passes(string deck, string shooter)
+    {
+        using var w = new UnitWorld(deck == "one" ? UnitWorld.DeckOne : UnitWorld.DeckTwo);
+        var unit = w.Player(shooter);
+        var enemy = w.Opponent(shooter);
+        var before = enemy.Health;
+        w.PlayerFires(unit, enemy);
+        Assert.Equal(PlayerType.Opponent, MatchManager.turn);
+        if (unit is Terrorist)
+        {
+            Assert.NotNull(enemy.GetComponentInChildren<Bomb>());
+            w.PassUntil(MatchManager.CHANGE_TURN_NUMBER + 3);
+            w.Wait(2f);
+        }
+        else w.Wait(6f);
+        Assert.True(enemy.Health < before, $"{shooter} left its target at {enemy.Health} of {before}: {UnitWorld.Healths()}");
+        Assert.DoesNotContain(w.Lines, l => l.Contains("failed") || l.Contains("Exception"));
+    }
+}
