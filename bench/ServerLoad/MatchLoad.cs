@@ -7,10 +7,13 @@ using System.Text.Json;
 /// <summary>
 /// Many matches at once on the match relay: two players a match, paired by a match name of their
 /// own, who shoot in turn, each shot a short pause after the rival's arrived. The figure is the
-/// relay time of a turn: from the shooter's send to the rival's receipt of the room "log" of it.
+/// relay time of a turn: from the shooter's send to the rival's receipt of the room "log" of it,
+/// counted after a warm-up in which both programs' code is compiled to its final form.
 /// </summary>
 internal static class MatchLoad
 {
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
     public static async Task MeasureAsync(Uri http, Uri socketUri, int matches, int seconds, int pauseMs)
     {
         using var rest = new HttpClient { BaseAddress = http };
@@ -35,12 +38,13 @@ internal static class MatchLoad
         await Task.WhenAll(players.Select(p => p.JoinAsync()));
 
         var clock = Stopwatch.StartNew();
-        foreach (var game in games) game.Run(clock, seconds, pauseMs);
+        foreach (var game in games) game.Run(clock, seconds + WarmUp.TotalSeconds, pauseMs);
         await Task.WhenAll(games.Select(g => g.Done.Task));
+        var measured = clock.Elapsed - WarmUp;
 
         var all = games.SelectMany(g => g.Samples).Order().ToArray();
         double At(double q) => all[Math.Min(all.Length - 1, (int)(q * all.Length))];
-        Console.WriteLine($"{matches} matches: {all.Length} turns relayed in {clock.Elapsed.TotalSeconds:0.0} s ({all.Length / clock.Elapsed.TotalSeconds:0} a second), " +
+        Console.WriteLine($"{matches} matches: {all.Length} turns relayed in {measured.TotalSeconds:0.0} s ({all.Length / measured.TotalSeconds:0} a second), " +
             $"shot to rival's log p50 {At(0.50):0.000} ms, p99 {At(0.99):0.000} ms, max {all[^1]:0.000} ms");
         foreach (var player in players) await player.CloseAsync();
     }
@@ -50,7 +54,7 @@ internal static class MatchLoad
     {
         private readonly Dictionary<int, long> _sent = new();
         private Stopwatch _clock = new();
-        private int _seconds;
+        private double _seconds;
         private int _pauseMs;
 
         public Game(Player first, Player second)
@@ -66,7 +70,7 @@ internal static class MatchLoad
         public List<double> Samples { get; } = new();
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public void Run(Stopwatch clock, int seconds, int pauseMs)
+        public void Run(Stopwatch clock, double seconds, int pauseMs)
         {
             (_clock, _seconds, _pauseMs) = (clock, seconds, pauseMs);
             _ = ShootAsync(First.Left ? First : Second, 1);
@@ -84,7 +88,7 @@ internal static class MatchLoad
             lock (_sent)
             {
                 if (!_sent.Remove(turn, out sent)) return;
-                Samples.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                if (_clock.Elapsed >= WarmUp) Samples.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
             }
             // The receiver of a log of the rival's shot answers it; its own log is not awaited.
             if (_clock.Elapsed.TotalSeconds >= _seconds)

@@ -44,26 +44,57 @@ internal static class Frames
         });
 
     /// <summary>A push whose inner object is written as text into {"data": "..."}.</summary>
-    public static string Push(string eventName, Action<Utf8JsonWriter> inner) =>
-        Write(w =>
+    public static string Push(string eventName, Action<Utf8JsonWriter> inner)
+    {
+        var text = Scratch.Inner.Begin();
+        text.WriteStartObject();
+        inner(text);
+        text.WriteEndObject();
+        text.Flush();
+        return Write(w =>
         {
             w.WriteString("event", eventName);
             w.WriteStartObject("data");
-            w.WriteString("data", Encoding.UTF8.GetString(Object(inner)));
+            w.WriteString("data", Scratch.Inner.Written);
             w.WriteEndObject();
         });
+    }
 
-    private static string Write(Action<Utf8JsonWriter> members) => Encoding.UTF8.GetString(Object(members));
-
-    private static byte[] Object(Action<Utf8JsonWriter> members)
+    private static string Write(Action<Utf8JsonWriter> members)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer))
+        var w = Scratch.Outer.Begin();
+        w.WriteStartObject();
+        members(w);
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(Scratch.Outer.Written);
+    }
+
+    /// <summary>
+    /// Each thread writes its frames into two buffers of its own, kept from frame to frame, so that a
+    /// frame costs one string and nothing else; nothing in a frame's writing waits or yields.
+    /// </summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic] private static Scratch? _inner;
+        [ThreadStatic] private static Scratch? _outer;
+
+        private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+        private readonly Utf8JsonWriter _writer;
+
+        private Scratch() => _writer = new Utf8JsonWriter(_buffer);
+
+        public static Scratch Inner => _inner ??= new Scratch();
+
+        public static Scratch Outer => _outer ??= new Scratch();
+
+        public ReadOnlySpan<byte> Written => _buffer.WrittenSpan;
+
+        public Utf8JsonWriter Begin()
         {
-            w.WriteStartObject();
-            members(w);
-            w.WriteEndObject();
+            _buffer.ResetWrittenCount();
+            _writer.Reset(_buffer);
+            return _writer;
         }
-        return buffer.WrittenSpan.ToArray();
     }
 }
