@@ -21,6 +21,9 @@ public static class Physics
     public static BoxCollider[] OverlapSphere(Vector3 center, float radius, int layerMask = ~0) =>
         Current.OverlapSphere(center, radius, layerMask);
 
+    public static int OverlapSphereNonAlloc(Vector3 center, float radius, BoxCollider[] results, int layerMask = ~0) =>
+        Current.OverlapSphereNonAlloc(center, radius, results, layerMask);
+
     /// <summary>A ray from the main camera through a screen point (pixels, y down); false without a camera.</summary>
     public static bool RaycastFromScreen(Vector2 screenPoint, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0)
     {

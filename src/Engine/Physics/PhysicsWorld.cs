@@ -39,13 +39,20 @@ public sealed class PhysicsWorld : IWorldSystem
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0)
     {
         hit = default;
+        var length = ray.Direction.Length();
+        if (!(length > 1e-7f) || !(maxDistance >= 0)) return false;
+        var dir = ray.Direction / length;
         var found = false;
-        foreach (var h in Cast(ray, maxDistance, layerMask))
-            if (!found || h.Distance < hit.Distance)
-            {
-                hit = h;
-                found = true;
-            }
+        // A plain loop over the boxes: a query made many times a frame (the robot's scoring) allocates nothing.
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!InMask(c, layerMask)) continue;
+            if (!c.WorldBox().Raycast(ray.Origin, dir, out var t) || t > maxDistance) continue;
+            if (found && !(t < hit.Distance)) continue;
+            hit = new RaycastHit(c, ray.Origin + dir * t, t);
+            found = true;
+        }
         return found;
     }
 
@@ -77,6 +84,23 @@ public sealed class PhysicsWorld : IWorldSystem
             if (Vector3.DistanceSquared(c.WorldBox().ClosestPoint(center), center) <= radius * radius) list.Add(c);
         }
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// The boxes within the radius of the centre, in registration order, written into
+    /// <paramref name="results"/> without allocating; the count found, at most the array's length.
+    /// </summary>
+    public int OverlapSphereNonAlloc(Vector3 center, float radius, BoxCollider[] results, int layerMask = ~0)
+    {
+        var count = 0;
+        if (!(radius >= 0)) return 0;
+        for (var i = 0; i < _colliders.Count && count < results.Length; i++)
+        {
+            var c = _colliders[i];
+            if (!InMask(c, layerMask)) continue;
+            if (Vector3.DistanceSquared(c.WorldBox().ClosestPoint(center), center) <= radius * radius) results[count++] = c;
+        }
+        return count;
     }
 
     /// <summary>

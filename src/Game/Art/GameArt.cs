@@ -11,5 +11,6 @@ public static class GameArt
         BattleArt.Register();
         MenuArt.Register();
         HudArt.Register();
+        Robot.RobotArt.Register();
     }
 }

@@ -12,6 +12,7 @@ using Game.Battle.Objects;
 using Game.Battle.TestScene;
 using Game.Battle.Units;
 using Game.Common;
+using Game.Robot;
 
 namespace Game.Battle;
 
@@ -77,6 +78,9 @@ public static class MatchRoot
 
         var bot = new GameObject("Bot", root.Transform);
         bot.SetActive(false);
+        var robot = bot.AddComponent<RobotManager>();
+        robot._leftTeam = left.GameObject;
+        robot._rightTeam = right.GameObject;
 
         var wireless = new GameObject("Waiting", root.Transform);
         wireless.Transform.Position = new Vector3(0, 4.4f, 0);
@@ -100,6 +104,7 @@ public static class MatchRoot
         driver.leftArea = leftArea;
         driver.rightArea = rightArea;
         driver.bot = bot;
+        robot._matchManager = driver;
         driver.wireLessGo = wireless;
         driver.syncEffect = noise;
         driver.timeOutManager = timeOut;

@@ -19,5 +19,6 @@ public static class GameSetup
         StartupScene.Register(world);
         Menu.MenuScene.Register(world);
         BattleTestScene.Register(world);
+        Robot.RobotScenes.Register(world);
     }
 }

@@ -1,0 +1,200 @@
+using System.Globalization;
+using Engine.Maths;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Art;
+using Game.Battle;
+using Game.Battle.Net;
+using Game.Battle.Units;
+using Game.Common;
+using Game.Net;
+using Game.Robot;
+using Game.Tests.Support;
+
+namespace Game.Tests.Robot;
+
+/// <summary>
+/// A headless offline match against the robot: the match root with its driver, display and robot, a
+/// player who owns the cards of both decks (the player's deck on the left, the robot's as the stored
+/// "deck" on the right), and a scripted player side that shoots with its units in turn.
+/// </summary>
+internal sealed class RobotWorld : IDisposable
+{
+    /// <summary>Where the cards of a deck stand, (column, row), in deck order.</summary>
+    public static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
+
+    private readonly GameTestHost _test = new();
+    private readonly List<string> _errors = new();
+    private readonly RobotManager _aim = new();
+    private int _nextShooter;
+
+    public RobotWorld(string[] playerDeck, string[] robotDeck, int damage = 60, int health = 100, (int x, int y)[]? robotCells = null)
+    {
+        GameArt.RegisterAll();
+        Log.AddSink(CatchErrors);
+        var user = new User { ID = 501, name = "tester", trophy = 1800, cards = new(), grids = new() };
+        var robot = new List<Deck>();
+        for (var i = 0; i < playerDeck.Length; i++) Own(user, (uint)(11 + i), playerDeck[i], damage, health, Cells[i], user.grids!);
+        for (var i = 0; i < robotDeck.Length; i++) Own(user, (uint)(31 + i), robotDeck[i], damage, health, (robotCells ?? Cells)[i], robot);
+        User.Instance = user;
+        PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robot));
+        Host.World.RegisterScene("match", _ =>
+        {
+            Root = MatchRoot.Build();
+            new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>().match = Root;
+            Starter = new GameObject(nameof(OfflineMatchMaking));
+            Starter.SetActive(false);
+            Starter.AddComponent<OfflineMatchMaking>();
+        });
+        Host.LoadScene("match");
+        Host.Step();
+    }
+
+    private static void Own(User user, uint id, string name, int damage, int health, (int x, int y) cell, List<Deck> deck)
+    {
+        user.cards!.Add(new UserCard
+        {
+            ID = id,
+            degree = 1,
+            number = 1,
+            card = new Card
+            {
+                ID = id,
+                name = name,
+                max_degree = 5,
+                damages = Enumerable.Range(1, 5).Select(d => new Damage { degree = d, amount = damage }).ToList(),
+                healths = Enumerable.Range(1, 5).Select(d => new Health { degree = d, amount = health }).ToList(),
+            },
+        });
+        deck.Add(new Deck { user_card_id = id, x = cell.x, y = cell.y });
+    }
+
+    public Engine.Hosting.HeadlessHost Host => _test.Host;
+    public GameObject Root { get; private set; } = null!;
+    public GameObject Starter { get; private set; } = null!;
+    public MatchManager Driver => Root.GetComponentInChildren<MatchManager>()!;
+    public RobotManager Robot => Root.GetComponentInChildren<RobotManager>(includeInactive: true)!;
+    public IReadOnlyList<string> Lines => _test.Lines;
+    public bool Logged(string text) => _test.Logged(text);
+
+    public List<string> Errors
+    {
+        get
+        {
+            lock (_errors) return _errors.ToList();
+        }
+    }
+
+    /// <summary>Every result the driver decided, in order.</summary>
+    public List<PlayerType> Results { get; } = new();
+
+    /// <summary>The board hash at every turn change, in order.</summary>
+    public List<string> Hashes { get; } = new();
+
+    /// <summary>Starts the offline match and lets its set-up run; the robot joins its turn hook.</summary>
+    public RobotWorld StartOffline()
+    {
+        Starter.SetActive(true);
+        Host.Step(2);
+        Driver.winAction += Results.Add;
+        Driver.changeTurn += _ => Hashes.Add(BoardHash());
+        return this;
+    }
+
+    public Army Player(string name) => Driver.playerArmy.First(a => a.armyName == name);
+    public Army Opponent(string name) => Driver.opponentArmy.First(a => a.armyName == name);
+
+    /// <summary>
+    /// Plays the match to its end: on each player turn the scripted side fires the record of its next
+    /// unit that has a shot, aimed straight at the nearest live enemy (an engineer at an own vehicle), and
+    /// the turn changes as after a player's release; the robot plays its own turns.
+    /// </summary>
+    public void PlayToEnd(int maxTurns = 400)
+    {
+        var playerTurns = 0;
+        var frames = 0;
+        while (!Driver.stopGame && playerTurns < maxTurns && frames < maxTurns * 1200)
+        {
+            if (MatchManager.turn == PlayerType.Player && Driver.releaseCount == 0 && MatchManager.BULLET_START == 0)
+            {
+                playerTurns++;
+                PlayerShoots();
+            }
+            Host.Step();
+            frames++;
+        }
+        Host.Step(10);
+    }
+
+    private void PlayerShoots()
+    {
+        Driver.releaseCount = 1;
+        var units = Driver.playerArmy;
+        for (var tried = 0; tried < units.Count; tried++)
+        {
+            var shooter = units[_nextShooter++ % units.Count];
+            if (!shooter.Alive || shooter.ArmyClass == ArmyClass.TRENCH) continue;
+            var target = TargetFor(shooter);
+            if (target == null) continue;
+            _aim._bulletPosition = target.Transform.Position;
+            _aim._targetArmy = target;
+            if (_aim.BuildShot(shooter) is not { data: { } data }) continue;
+            shooter.ShowOnline(data);
+            break;
+        }
+        Driver.StartCoroutine(Driver.ChangeTurnDelay(null, PlayerType.Other));
+    }
+
+    private Army? TargetFor(Army shooter)
+    {
+        var from = shooter.Transform.Position;
+        var pool = shooter.armyName == "Engineer"
+            ? Driver.playerArmy.Where(a => a.Alive && a.ArmyType == ArmyType.VEHICLE)
+            : Driver.opponentArmy.Where(a => a.Alive);
+        return pool.OrderBy(a => System.Numerics.Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
+    }
+
+    /// <summary>Every unit in id order: id, side, health, death, fixed position and lasting effects.</summary>
+    public static string BoardHash()
+    {
+        var h = 14695981039346656037UL;
+        void Mix(long v)
+        {
+            unchecked
+            {
+                h ^= (ulong)v;
+                h *= 1099511628211UL;
+            }
+        }
+        foreach (var army in MatchManager.Armies.OrderBy(a => a.ID).ThenBy(a => a.PlayerType))
+        {
+            var p = army._tsTransform.Position;
+            Mix(army.ID);
+            Mix((long)army.PlayerType);
+            Mix(army.Health);
+            Mix(army.Dead ? 1 : 0);
+            Mix(p.X.RawValue);
+            Mix(p.Y.RawValue);
+            foreach (var s in army.Slots)
+            {
+                Mix(s.id);
+                Mix((long)s.type);
+                Mix(s.amount);
+                Mix(s.expireTime);
+            }
+        }
+        return h.ToString("x16", CultureInfo.InvariantCulture);
+    }
+
+    private void CatchErrors(LogLevel level, string line)
+    {
+        if (level >= LogLevel.Error) lock (_errors) _errors.Add(line);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(CatchErrors);
+        _test.Dispose();
+    }
+}
