@@ -62,10 +62,10 @@ internal sealed class PeerState
 {
     public string hash = "";
     public string healths = "";
-    public bool myTurn;
-    public int turnNumber;
-    public int changeTurnNumber;
-    public bool quiet;
-    public int bombs;
+    public bool myTurn = false;
+    public int turnNumber = 0;
+    public int changeTurnNumber = 0;
+    public bool quiet = false;
+    public int bombs = 0;
     public List<string> errors = new();
 }

@@ -1,0 +1,181 @@
+using Engine.Scenes;
+using Game.Battle;
+using Game.Battle.Net;
+using Game.Battle.Objects;
+using Game.Battle.Shots;
+using Game.Battle.Shots.Payloads;
+using Game.Battle.Units;
+
+namespace Game.Tests.Battle.Units;
+
+/// <summary>The effects that count turn changes: the bomb at the counter + 4, the defence weakening until its expiry, the cloud's two strikes.</summary>
+public class TurnEffectTests
+{
+    [Fact]
+    public void A_planted_bomb_goes_off_at_the_counter_plus_four_and_not_before_and_then_is_gone()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var target = w.Opponent<Terrorist>();
+        var before = target.Health;
+        var planted = MatchManager.CHANGE_TURN_NUMBER;
+        w.PlayerFires(w.Player<Terrorist>(), target);
+        var bomb = target.GetComponentInChildren<Bomb>()!;
+        Assert.Equal(planted + Terrorist.FuseTurns, bomb.ExporeTurn);
+        Assert.Same(target.bombPositions[0], bomb.Transform.Parent);
+        var explosions = 0;
+        Bomb.BombDestroy = () => explosions++;
+
+        w.PassUntil(planted + Terrorist.FuseTurns - 1);
+        w.Wait(2f);
+        Assert.Equal(before, target.Health);
+        Assert.Equal(0, explosions);
+        Assert.True(bomb.IsAlive);
+
+        w.Pass();
+        w.Wait(2f);
+        Assert.Equal(before - w.Player<Terrorist>().Damage, target.Health);
+        Assert.True(explosions > 0);
+        Assert.False(bomb.IsAlive);
+    }
+
+    [Fact]
+    public void A_second_bomb_goes_on_the_second_place_and_a_third_on_the_second_too()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var terrorist = w.Player<Terrorist>();
+        var target = w.Opponent<Tank>();
+        for (var i = 0; i < 3; i++)
+        {
+            terrorist.ShowOnline(ShotPayload.Write(new TerroristData { attackId = target.ID }));
+            w.Wait(0.2f);
+        }
+        Assert.Single(target.bombPositions[0].Children);
+        Assert.Equal(2, target.bombPositions[1].ChildCount);
+        Assert.Empty(w.Player<Tank>().bombPositions.SelectMany(p => p.Children));
+    }
+
+    [Fact]
+    public void A_bomb_whose_turn_has_passed_never_goes_off()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        w.Pass();
+        w.Pass();
+        var target = w.Opponent<Tank>();
+        var bomb = EffectTemplates.Bomb.Instantiate(target.bombPositions[0]);
+        bomb.GetComponent<Bomb>()!.ExporeTurn = MatchManager.CHANGE_TURN_NUMBER - 1;
+        bomb.SetActive(true);
+        w.Pass();
+        w.Pass();
+        w.Wait(2f);
+        Assert.Equal(target.MaxHealth, target.Health);
+        Assert.True(bomb.GetComponent<Bomb>()!.IsAlive);
+    }
+
+    [Fact]
+    public void A_defence_shell_weakens_the_units_it_hits_until_its_expiry_and_not_at_it()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var defence = w.Player<Defence>();
+        var hit = w.Opponent<Defence>();
+        var fired = MatchManager.CHANGE_TURN_NUMBER;
+        w.PlayerFires(defence, hit);
+        w.Wait(2f);
+        var slot = hit.Slots.Single(s => s.type == SlotType.DEFENCE_DAMAGE);
+        Assert.Equal(defence.ID, slot.id);
+        Assert.Equal(defence.Damage, slot.amount);
+        Assert.Equal(fired + Defence.WeakeningTurns, slot.expireTime);
+        Assert.NotNull(hit.GetComponentInChildren<SlotParticle>());
+
+        // The weakened unit's own shell, thrown back while the weakening lasts, does nothing.
+        var health = defence.Health;
+        Throw(w, hit, defence);
+        Assert.Equal(health, defence.Health);
+
+        w.PassUntil(slot.expireTime);
+        w.Wait(1f);
+        Assert.False(slot.InForce);
+        Throw(w, hit, defence);
+        Assert.True(defence.Health < health);
+        Assert.Contains(hit.GameObject.GetComponentsInChildren<SlotParticle>(), p => p._expireTurn == slot.expireTime);
+        w.Pass();
+        w.Wait(0.5f);
+        Assert.DoesNotContain(hit.GameObject.GetComponentsInChildren<SlotParticle>(), p => p._expireTurn == slot.expireTime);
+    }
+
+    [Fact]
+    public void A_cloud_strikes_at_the_next_two_changes_and_then_is_gone()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var unit = w.Opponent<Tank>();
+        Cloud(unit, fakeDamage: 12);
+        var health = unit.Health;
+        w.Wait(2f);
+        Assert.Equal(health, unit.Health);
+
+        w.Pass();
+        w.Wait(1.5f);
+        Assert.Equal(health - 12, unit.Health);
+        w.Pass();
+        w.Wait(0.5f);
+        Assert.Equal(health - 24, unit.Health);
+        Assert.NotNull(unit.GameObject.GetComponentInChildren<ChemicalEfficent>());
+        w.Wait(1f);
+        Assert.Null(unit.GameObject.GetComponentInChildren<ChemicalEfficent>(includeInactive: true));
+        w.Pass();
+        w.Wait(1.5f);
+        Assert.Equal(health - 24, unit.Health);
+        w.Wait(1f);
+        Assert.DoesNotContain(unit.Transform.Children, c => c.GameObject.Name == "Smoke");
+    }
+
+    [Fact]
+    public void Two_clouds_made_at_different_changes_each_strike_twice_and_go_on_their_own()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var unit = w.Opponent<Tank>();
+        Cloud(unit, fakeDamage: 7);
+        w.Pass();
+        Cloud(unit, fakeDamage: 7);
+        Assert.Equal(2, unit.GameObject.GetComponentsInChildren<ChemicalEfficent>().Count);
+        w.Pass();
+        w.Wait(2f);
+        Assert.Single(unit.GameObject.GetComponentsInChildren<ChemicalEfficent>());
+        w.Pass();
+        w.Wait(2f);
+        Assert.Empty(unit.GameObject.GetComponentsInChildren<ChemicalEfficent>());
+        Assert.True(unit.Health <= unit.MaxHealth - 4 * 7);
+    }
+
+    [Fact]
+    public void A_cloud_on_a_unit_that_dies_still_strikes_nothing_and_goes()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var unit = w.Opponent<Tank>();
+        Cloud(unit, fakeDamage: 12);
+        unit.SetHealth(0, false);
+        w.Pass();
+        w.Pass();
+        w.Wait(2f);
+        Assert.True(unit.Dead);
+        Assert.Empty(unit.GameObject.GetComponentsInChildren<ChemicalEfficent>(includeInactive: true));
+        Assert.DoesNotContain(w.Lines, l => l.Contains("failed") || l.Contains("Exception"));
+    }
+
+    /// <summary>An enemy chemical shot touches the unit: its cloud takes the shot's passed-on damage.</summary>
+    private static void Cloud(Army unit, int fakeDamage)
+    {
+        var go = new GameObject("ChemicalBullet");
+        go.SetActive(false);
+        var shot = go.AddComponent<Bullet>();
+        shot._explotionMode = true;
+        shot.Set(PlayerType.Player, fakeDamage, "Chemical");
+        unit.OnCollision(go, "body");
+    }
+
+    /// <summary>The unit throws its shell back at the other, as the robot fires offline, and the shell lands.</summary>
+    private static void Throw(UnitWorld w, Army from, Army to)
+    {
+        from.ShowOnline(ShotPayload.Write(TankBulletData.Toward(from.Transform.Position, to.Transform.Position)));
+        w.Wait(3f);
+    }
+}
