@@ -15,6 +15,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        RtlLabelHook.Install();
         DialogBoxView.Create();
         new GameObject(nameof(GoogleAnalyticManager)).AddComponent<GoogleAnalyticManager>();
 

@@ -41,10 +41,16 @@ internal sealed class MenuHost : IAsyncDisposable
     public World World => Test.Host.World;
     public string Device => ServerManager.Instance.deviceId;
 
-    public static async Task<MenuHost> StartAsync()
+    /// <summary>Starts a server of its own; a player waiting in matchmaking gets a robot after <paramref name="robotWait"/> (a minute when not given).</summary>
+    public static async Task<MenuHost> StartAsync(TimeSpan? robotWait = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "menu-server-" + Guid.NewGuid().ToString("N"));
-        var server = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, Port = 0 });
+        var server = await LocalServer.StartAsync(new LocalServerOptions
+        {
+            DataFolder = folder,
+            Port = 0,
+            Match = new Server.Realtime.Match.MatchSettings { RobotWait = robotWait ?? TimeSpan.FromMinutes(1) },
+        });
         var host = new MenuHost(new GameTestHost(), server);
         host.Prepare();
         return host;
@@ -138,20 +144,32 @@ internal sealed class MenuHost : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>Registers this device with a returning player's tutorial state, loads the menu and steps until its first page is open.</summary>
+    public async Task OpenAsReturningPlayerAsync(int wins = 0, int trophy = 0, int star = 300, int medal = 30, bool premium = false, string name = "Rostam")
+    {
+        await RegisterAsync(name);
+        SetPlayer(Device, tut: 29, wins: wins, trophy: trophy, star: star, medal: medal, premium: premium);
+        // The rate-us prompt was shown before, so it does not stand over the pages.
+        Engine.Storage.PlayerPrefs.SetInt("comment", 1);
+        LoadMenu();
+        Assert.True(StepUntilMenuOpen(), "the menu did not open");
+    }
+
     public MainManager Main => World.FindObjectOfType<MainManager>(includeInactive: true)!;
 
-    public T Find<T>(string name) where T : class =>
-        World.FindObject(o => o.Name == name)?.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{name}'.");
+    /// <summary>The component on the object of that name, a shown one first.</summary>
+    public T Find<T>(string name) where T : class => Object(name).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{name}'.");
 
     public GameObject Object(string name) =>
-        World.FindObject(o => o.Name == name) ?? throw new InvalidOperationException($"No object '{name}'.");
+        World.FindObject(o => o.Name == name && o.ActiveInHierarchy) ?? World.FindObject(o => o.Name == name)
+        ?? throw new InvalidOperationException($"No object '{name}'.");
 
     /// <summary>Steps until the menu has opened its first page after the login end.</summary>
     public bool StepUntilMenuOpen(double seconds = 20) =>
         Test.StepUntil(() => Main is { LoginEnded: true, loading: false } main && main.firstPage!.ActiveSelf, seconds);
 
     /// <summary>Presses a button through the pointer, at its centre on the screen.</summary>
-    public void Click(Button button)
+    public void Click(Widget button)
     {
         var canvas = button.Canvas!;
         canvas.Layout();
@@ -163,6 +181,8 @@ internal sealed class MenuHost : IAsyncDisposable
 
     /// <summary>Steps game frames for a stretch of game time.</summary>
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public Game.Menu.Play.EventManager Events => Find<Game.Menu.Play.EventManager>(Game.Menu.Build.PlayPageBuilder.PlayPageName);
 
     public DialogBox Dialogs => DialogBox.Instance;
 

@@ -153,7 +153,9 @@ internal static class MenuUi
         field.Color = Color.White;
         field.CharacterLimit = limit;
         field.TextLabel.FontSize = 26;
+        field.TextLabel.Alignment = TextAlignment.MiddleCenter;
         field.PlaceholderLabel.FontSize = 24;
+        field.PlaceholderLabel.Alignment = TextAlignment.MiddleCenter;
         field.PlaceholderLabel.AddComponent<UILocalize>().key = placeholderKey;
         return field;
     }

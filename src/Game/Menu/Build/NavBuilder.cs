@@ -43,7 +43,12 @@ internal static class NavBuilder
             Open(main, friendsPage);
         });
         friends._newRequestNotification1 = Badge(friendsButton, "NewRequest", new Vector2(120, 8));
-        var setting = Add("setting", "menuSettings", "settings", () => Open(main, settings));
+        var settingManager = shell.Root.GetComponent<Settings.SettingManager>()!;
+        var setting = Add("setting", "menuSettings", "settings", () =>
+        {
+            settingManager.RefreshCountry();
+            Open(main, settings);
+        });
         var armies = Add("armies", "menuArmy", "armies", null);
         var strategy = Add("strategy", "menuStrategy", "strategy", null);
         var album = Add("album", "menuAlbum", "album", null);

@@ -60,7 +60,8 @@ internal static class PlayPageBuilder
 
         var enter = Btn(card, "Enter", new RectF(30, rect.Height - 90, rect.Width - 60, 70), "enterTournoment", null, Olive);
         enter.onClick = tour.EntranceToTournoment;
-        var fee = Btn(card, "Entrance", new RectF(30, rect.Height - 90, rect.Width - 60, 70), null, "menuMedal", Accent);
+        var fee = Btn(card, "Entrance", new RectF(30, rect.Height - 90, rect.Width - 60, 70), null, null, Accent);
+        Icon(fee, "Medal", "menuMedal", new RectF(8, 6, 58, 58));
         tour._entranceLabel = Text(fee, "Fee", new RectF(70, 4, rect.Width - 140, 62), 28);
         fee.onClick = tour.EntranceToTournoment;
         var free = Btn(card, "FreeEntrance", new RectF(30, rect.Height - 90, rect.Width - 60, 70), "freeEntrance", null, Olive);

@@ -27,7 +27,8 @@ internal static class SettingsPageBuilder
     public static Panel Build(MenuShell shell)
     {
         var page = Page(shell.Pages, PageName);
-        var settings = page.AddComponent<SettingManager>();
+        // On the menu root, so the stored levels and side are in force from the start, not from the first visit.
+        var settings = shell.Root.AddComponent<SettingManager>();
         Back(page, () =>
         {
             settings.Save();
@@ -67,6 +68,7 @@ internal static class SettingsPageBuilder
         insta.onClick = settings.ShowInsta;
         var telegram = Btn(page, "Telegram", new RectF(size.X - 230, 400, 190, 64), "telegram", "menuTelegram", new Color(0.2f, 0.55f, 0.85f), 22);
         telegram.onClick = settings.ShowTelegram;
+        settings.changeColorPopup._list!.Transform.SetAsLastSibling();
         return page;
     }
 
@@ -82,10 +84,14 @@ internal static class SettingsPageBuilder
     private static PopupList ColorPopup(Widget page, RectF rect)
     {
         var button = Btn(page, "ColorPopup", rect, null, null, Color.White);
+        button.BorderWidth = 2;
+        button.BorderColor = Faint;
         var popup = button.AddComponent<PopupList>();
         popup.items = SettingManager.PopupColors.Keys.ToList();
-        popup._button = button;
-        popup._label = Text(button, "Value", new RectF(8, 4, rect.Width - 16, rect.Height - 8), 26, Color.White);
+        var swatch = Box(button, "Swatch", new RectF(8, 8, rect.Height - 16, rect.Height - 16), Color.White, 8);
+        swatch.RaycastTarget = false;
+        popup._button = swatch;
+        popup._label = Text(button, "Value", new RectF(rect.Height, 4, rect.Width - rect.Height - 8, rect.Height - 8), 26, Color.White);
         var toggle = button.AddComponent<ToggleButton>();
         toggle.button = button;
         toggle.buttonSprite = button;

@@ -98,11 +98,7 @@ internal static class ShellBuilder
         play.Find<Label>("Caption")!.Bold = true;
         shell.NavButtons["play"] = play;
 
-        var hintLabel = Text(page, "Hint", new RectF(40, size.Y - 90, size.X - 80, 60), 24, Faint);
-        hintLabel.WordWrap = true;
-        var hint = page.AddComponent<RandomHint>();
-        hint.label = hintLabel;
-        hint.hints = new[] { "hint1", "hint2", "hint3", "hint4", "hint5" };
+        Hint(page, new RectF(40, size.Y - 90, size.X - 80, 60), Faint);
         return page;
     }
 
@@ -144,6 +140,14 @@ internal static class ShellBuilder
         shell.CurrencyBar = show;
     }
 
+    /// <summary>A label that shows one of the hints, drawn anew each time it is shown.</summary>
+    private static void Hint(Widget parent, RectF rect, Color color)
+    {
+        var label = Text(parent, "Hint", rect, 24, color);
+        label.WordWrap = true;
+        label.GameObject.AddComponent(new RandomHint { label = label, hints = new[] { "hint1", "hint2", "hint3", "hint4", "hint5" } });
+    }
+
     private static Label Counter(Widget bar, string name, string icon, float x, out CurrencyAnimation animation)
     {
         var slot = Box(bar, name, new RectF(x, 10, 200, 56), new Color(0, 0, 0, 0.35f), 28);
@@ -168,8 +172,7 @@ internal static class ShellBuilder
     private static void BuildLoading(MenuShell shell, Canvas canvas)
     {
         var main = shell.Main;
-        var screen = Cover(canvas, "FirstLoading", new Color(0.18f, 0.22f, 0.12f));
-        screen.Sprite = "menuDesk";
+        var screen = Cover(canvas, "FirstLoading", new Color(0.2f, 0.26f, 0.15f));
         Icon(screen, "Emblem", "menuPlay", new RectF(560, 140, 160, 160));
         var title = Text(screen, "GameName", new RectF(240, 320, 800, 90), 64, Color.White);
         title.Bold = true;
@@ -178,11 +181,7 @@ internal static class ShellBuilder
         bar.CornerRadius = 12;
         bar.FillColor = Accent;
         main.loadingBar = bar;
-        var hintLabel = Text(screen, "Hint", new RectF(240, 520, 800, 60), 26, new Color(0.95f, 0.92f, 0.8f));
-        hintLabel.WordWrap = true;
-        var hint = screen.AddComponent<RandomHint>();
-        hint.label = hintLabel;
-        hint.hints = new[] { "hint1", "hint2", "hint3", "hint4", "hint5" };
+        Hint(screen, new RectF(240, 520, 800, 60), new Color(0.95f, 0.92f, 0.8f));
         var done = Sparks(screen, "LoadingParticle", new RectF(290, 440, 700, 90), Accent);
         main.loadingBarParticle = done.GameObject;
         var sound = new GameObject("LoadingCompleteSound", screen.Transform).AddComponent<AudioSource>();

@@ -12,7 +12,13 @@ public sealed class GoogleButton : Component
     public Label? _label;
     public Widget? _sprite;
 
-    public override void OnEnable() => Refresh();
+    public override void OnEnable()
+    {
+        Localization.onLocalize += Refresh;
+        Refresh();
+    }
+
+    public override void OnDisable() => Localization.onLocalize -= Refresh;
 
     public void Refresh()
     {

@@ -1,0 +1,125 @@
+using System.Net.Http.Json;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.Common;
+using Game.Menu;
+using Game.Menu.Settings;
+using Game.Net;
+
+namespace Game.Tests.Menu;
+
+public sealed class SignInTests
+{
+    private static async Task<(MenuHost menu, SignInPanel panel)> OpenSettingsAsync(string name = "Rostam")
+    {
+        var menu = await MenuHost.StartAsync();
+        await menu.OpenAsReturningPlayerAsync(name: name);
+        menu.Click("setting");
+        menu.StepSeconds(0.6f);
+        return (menu, menu.Find<SignInPanel>("SignInPanel"));
+    }
+
+    private static void SignInAs(MenuHost menu, SignInPanel panel, string account)
+    {
+        menu.Click(menu.Object("Account").GetComponentsInChildren<Button>().Single(b => b.Name == "SignIn"));
+        Assert.True(panel.GameObject.ActiveSelf);
+        menu.Host.TypeText(account);
+        menu.Host.Step();
+        panel.Submit();
+    }
+
+    [Fact]
+    public async Task Signing_in_links_the_account_and_the_menu_starts_again_connected()
+    {
+        var (menu, panel) = await OpenSettingsAsync();
+        await using var _ = menu;
+        var first = menu.Main;
+
+        SignInAs(menu, panel, "Sohrab Account");
+
+        Assert.True(menu.Test.StepUntil(() => menu.Main != first && menu.Main.LoginEnded, 20), "the menu did not start again");
+        Assert.Equal("sohrab account@signin.local", User.Instance.email);
+        menu.Click("setting");
+        menu.StepSeconds(0.6f);
+        var state = menu.Find<GoogleButton>("Account");
+        Assert.Equal(Localization.Get("googleConnect"), state._label!.Text);
+        Assert.Equal(new Color(0, 1, 0, 1), state._sprite!.Color);
+
+        var second = menu.Main;
+        menu.StepSeconds(3);
+        Assert.Same(second, menu.Main);
+    }
+
+    [Fact]
+    public async Task Signing_in_to_an_account_linked_on_another_device_loads_that_account_here()
+    {
+        var (menu, panel) = await OpenSettingsAsync("Newcomer");
+        await using var _ = menu;
+        var owner = "device-" + Guid.NewGuid().ToString("N");
+        await menu.RegisterAsync("Owner", owner);
+        menu.SetPlayer(owner, tut: 29);
+        var answer = await menu.Http.PostAsJsonAsync("/signin/token", new { account = "shared" });
+        var token = GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken;
+        using (var link = new HttpRequestMessage(HttpMethod.Post, "/user/google") { Content = JsonContent.Create(new { id_Token = token }) })
+        {
+            link.Headers.TryAddWithoutValidation("AUTHORIZATION", owner);
+            Assert.True((await menu.Http.SendAsync(link)).IsSuccessStatusCode);
+        }
+
+        SignInAs(menu, panel, "shared");
+
+        Assert.True(menu.Test.StepUntil(() => menu.Main is { LoginEnded: true } && User.Instance.name == "Owner", 20), "the linked account was not loaded");
+    }
+
+    [Fact]
+    public async Task A_refused_account_name_keeps_the_panel_open_with_a_message()
+    {
+        var (menu, panel) = await OpenSettingsAsync();
+        await using var _ = menu;
+        var fake = menu.UseFakeServer();
+        fake.Answer = seen => seen.PathAndQuery == "/signin/token" ? (400, "{\"error\":\"badAccountName\"}") : (500, "{}");
+
+        SignInAs(menu, panel, "refused");
+
+        Assert.True(menu.Test.StepUntil(() => menu.ErrorText != null));
+        Assert.Equal(Localization.Get("signInRefused"), menu.ErrorText);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.DoesNotContain(fake.Seen, s => s.PathAndQuery == "/user/google");
+    }
+
+    [Fact]
+    public async Task A_token_the_game_server_refuses_closes_the_veil_and_loads_nothing()
+    {
+        var (menu, panel) = await OpenSettingsAsync();
+        await using var _ = menu;
+        var fake = menu.UseFakeServer();
+        fake.Answer = seen => seen.PathAndQuery switch
+        {
+            "/signin/token" => (200, "{\"email\":\"x@signin.local\",\"idToken\":\"forged\"}"),
+            "/user/google" => (401, "{\"error\":\"badGoogleToken\"}"),
+            _ => (500, "{}"),
+        };
+        var first = menu.Main;
+
+        SignInAs(menu, panel, "forger");
+
+        Assert.True(menu.Test.StepUntil(() => fake.Seen.Any(s => s.PathAndQuery == "/user/google")));
+        menu.Host.Step(5);
+        Assert.False(menu.Dialogs.laodingGo!.ActiveSelf);
+        Assert.DoesNotContain(fake.Seen, s => s.PathAndQuery == "/user/load");
+        Assert.Same(first, menu.Main);
+    }
+
+    [Fact]
+    public async Task Cancelling_the_sign_in_closes_its_panel_and_asks_nothing()
+    {
+        var (menu, panel) = await OpenSettingsAsync();
+        await using var _ = menu;
+        var fake = menu.UseFakeServer();
+        menu.Click(menu.Object("Account").GetComponentsInChildren<Button>().Single(b => b.Name == "SignIn"));
+        panel.Cancel();
+        menu.Host.Step(5);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Empty(fake.Seen);
+    }
+}
