@@ -6,7 +6,9 @@ using System.Text.Json;
 
 /// <summary>
 /// Many matches at once on the match relay: two players a match, paired by a match name of their
-/// own, who shoot in turn, each shot a short pause after the rival's arrived. The figure is the
+/// own, who shoot in turn, each shot a pause after the rival's arrived (the pause drawn around the
+/// given one, and the matches' first shots spread over it, so that the matches keep out of step,
+/// as players do). The figure is the
 /// relay time of a turn: from the shooter's send to the rival's receipt of the room "log" of it,
 /// counted after a warm-up in which both programs' code is compiled to its final form.
 /// </summary>
@@ -38,7 +40,7 @@ internal static class MatchLoad
         await Task.WhenAll(players.Select(p => p.JoinAsync()));
 
         var clock = Stopwatch.StartNew();
-        foreach (var game in games) game.Run(clock, seconds + WarmUp.TotalSeconds, pauseMs);
+        for (var i = 0; i < games.Count; i++) games[i].Run(clock, seconds + WarmUp.TotalSeconds, pauseMs, pauseMs * i / games.Count);
         await Task.WhenAll(games.Select(g => g.Done.Task));
         var measured = clock.Elapsed - WarmUp;
 
@@ -70,10 +72,10 @@ internal static class MatchLoad
         public List<double> Samples { get; } = new();
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public void Run(Stopwatch clock, double seconds, int pauseMs)
+        public void Run(Stopwatch clock, double seconds, int pauseMs, int startMs)
         {
             (_clock, _seconds, _pauseMs) = (clock, seconds, pauseMs);
-            _ = ShootAsync(First.Left ? First : Second, 1);
+            _ = Task.Delay(startMs).ContinueWith(_ => ShootAsync(First.Left ? First : Second, 1)).Unwrap();
         }
 
         private async Task ShootAsync(Player shooter, int turn)
@@ -96,7 +98,8 @@ internal static class MatchLoad
                 Done.TrySetResult();
                 return;
             }
-            _ = Task.Delay(_pauseMs).ContinueWith(_ => ShootAsync(receiver, turn + 1)).Unwrap();
+            var pause = _pauseMs / 2 + Random.Shared.Next(_pauseMs + 1);
+            _ = Task.Delay(pause).ContinueWith(_ => ShootAsync(receiver, turn + 1)).Unwrap();
         }
     }
 
