@@ -1,3 +1,4 @@
+using Game.Art.Armies;
 using Game.Art.Battle;
 using Game.Art.Menu;
 using Game.Art.Hud;
@@ -11,6 +12,7 @@ public static class GameArt
         BattleArt.Register();
         MenuArt.Register();
         HudArt.Register();
+        ArmyArt.Register();
         Robot.RobotArt.Register();
     }
 }

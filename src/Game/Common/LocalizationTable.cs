@@ -12,7 +12,7 @@ internal static partial class LocalizationTable
     internal static readonly List<string> Duplicates = new();
 
     /// <summary>Runs after every part's rows are set, whatever file they are in.</summary>
-    static LocalizationTable() => Texts = Build(Services, Battle, Menu, Shop, Catalogue, StickerTexts, Tutorial);
+    static LocalizationTable() => Texts = Build(Services, Battle, Menu, Army, Shop, Catalogue, StickerTexts, Tutorial);
 
     private static readonly (string, string, string)[] Services =
     {

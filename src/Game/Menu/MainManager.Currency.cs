@@ -4,6 +4,7 @@ using Engine.Storage;
 using Engine.Ui;
 using Game.Battle;
 using Game.Common;
+using Game.Menu.Army;
 using Game.Net;
 
 namespace Game.Menu;
@@ -93,6 +94,7 @@ public sealed partial class MainManager
         if (!PlayerPrefs.HasKey("lastOffer")) PlayerPrefs.SetString("lastOffer", GameJson.Serialize(DateTime.Now));
         _newOffer?.SetActive(shop != null && shop.renewTime != LastOffer());
         USERSHOP = shop;
+        TimeManager.Instance.SetOfferRemaining();
     });
 
     public void DeactiveNewOffer()

@@ -5,6 +5,7 @@ using Engine.Storage;
 using Engine.Timing;
 using Game.Battle;
 using Game.Common;
+using Game.Menu.Army;
 using Game.Menu.Widgets;
 using Game.Net;
 
@@ -176,6 +177,7 @@ public sealed partial class MainManager
         if (!PlayerPrefs.HasKey("lastWarChest")) PlayerPrefs.SetInt("lastWarChest", Math.Min(user.warChest, 10));
         GameConstants.TutorialMode = user.tut <= 28;
 
+        TimeManager.Instance.StartTimeManager();
         loadingBarParticle?.SetActive(true);
         if (_loadingCompeleteSFX != null)
         {
@@ -186,6 +188,7 @@ public sealed partial class MainManager
 
         yield return new WaitForSeconds(2f);
 
+        TutorialsManager.Instance.StartTutorial();
         _loginEnd = true;
         RateUs();
         tutorialGo?.SetActive(user.tut != 29);

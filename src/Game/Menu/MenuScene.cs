@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Game.Battle;
 using Game.Common;
+using Game.Menu.Army.Build;
 using Game.Menu.Build;
 
 namespace Game.Menu;
@@ -26,9 +27,11 @@ public static class MenuScene
         var friends = FriendsPageBuilder.Build(shell, events);
         var inbox = InboxBuilder.Build(shell);
         NavBuilder.Build(shell, events, inbox, shell.Main._friendController!, leaderboard.GameObject, settings.GameObject, friends.GameObject);
+        var army = ArmyPagesBuilder.Build(shell);
         ShellBuilder.Finish(shell);
 
         var match = MatchRoot.Build();
+        ArmyPagesBuilder.ShareTemplates(army, match);
         var global = new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>();
         global.mainMenu = shell.Root;
         global.match = match;

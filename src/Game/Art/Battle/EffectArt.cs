@@ -11,7 +11,7 @@ internal static class EffectArt
     private static readonly Color Spark = Color.FromHex("#6FD6FF");
 
     /// <summary>The degree badges are named by the degree's decimal text.</summary>
-    public const int HighestDegree = 12;
+    public const int HighestDegree = 21;
 
     public static readonly string[] Names =
     [
