@@ -52,29 +52,12 @@ public sealed class LaserBullet : StraightShot
     }
 
     /// <summary>A reset while the laser is still in view does nothing: only leaving the view ends it.</summary>
-    public override void Restart()
-    {
-        if (SpriteSeen()) return;
-        PutAway();
-    }
+    public override void Restart() => PutAwayOutOfView();
 
     /// <summary>Ends the shot at once (its damage has come to nothing).</summary>
     public override void DestroyBullet() => PutAway();
 
-    protected override IEnumerator Fly()
-    {
-        var endOfFrame = new WaitForEndOfFrame();
-        while (true)
-        {
-            yield return endOfFrame;
-            if (!trans.Initialized || Held() || _stop) continue;
-            Advance();
-            if (!Lost()) continue;
-            onLooseBullet();
-            Restart();
-            yield break;
-        }
-    }
+    protected override bool Stopped => _stop;
 
     /// <summary>The bounce test, when the laser's circle touches another circle.</summary>
     public void Bounce(GameObject obj, string ownName)

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Maths;
-using Engine.Timing;
 
 namespace Game.Battle.Shots;
 
@@ -28,33 +26,16 @@ public sealed class MicrowaveBullet : StraightShot
     }
 
     /// <summary>A reset while the shot is still in view does nothing: only leaving the view ends it.</summary>
-    public override void Restart()
-    {
-        if (SpriteSeen()) return;
-        PutAway();
-    }
+    public override void Restart() => PutAwayOutOfView();
 
     /// <summary>Ends the shot at once (its damage has faded to nothing).</summary>
     public override void DestroyBullet() => PutAway();
 
-    protected override IEnumerator Fly()
+    /// <summary>The damage changes by the factor, rounded up; at nothing the shot ends.</summary>
+    protected override void Moved()
     {
-        var endOfFrame = new WaitForEndOfFrame();
-        while (true)
-        {
-            yield return endOfFrame;
-            if (!trans.Initialized || Held()) continue;
-            Advance();
-            if (Lost())
-            {
-                onLooseBullet();
-                Restart();
-                yield break;
-            }
-            _damageF *= _damageEtta;
-            _frame += 1;
-            ChangeDamage((int)Fix64.Ceiling(_damageF));
-            if (!GameObject.ActiveInHierarchy) yield break;
-        }
+        _damageF *= _damageEtta;
+        _frame += 1;
+        ChangeDamage((int)Fix64.Ceiling(_damageF));
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Timing;
 using Game.Battle.Contacts;
 
 namespace Game.Battle.Shots;
@@ -62,8 +63,40 @@ public abstract class StraightShot : Bullet
         StartCoroutine(Fly());
     }
 
-    /// <summary>The flight, once per rendered frame.</summary>
-    protected abstract IEnumerator Fly();
+    /// <summary>Whether the shot holds still in this frame although its delay has passed.</summary>
+    protected virtual bool Stopped => false;
+
+    /// <summary>What the shot does after each moving frame in which it was not lost.</summary>
+    protected virtual void Moved() { }
+
+    /// <summary>
+    /// The flight, once per rendered frame: held through its delay, then a step along the direction
+    /// and a visibility check in each moving frame; a shot out of view too long is lost and reset.
+    /// </summary>
+    protected virtual IEnumerator Fly()
+    {
+        var endOfFrame = new WaitForEndOfFrame();
+        while (GameObject.ActiveInHierarchy)
+        {
+            yield return endOfFrame;
+            if (!trans.Initialized || Held() || Stopped) continue;
+            Advance();
+            if (Lost())
+            {
+                onLooseBullet();
+                Restart();
+                yield break;
+            }
+            Moved();
+        }
+    }
+
+    /// <summary>A reset of a shot that hits without stopping: nothing while its picture is in view; out of view, the reset.</summary>
+    protected void PutAwayOutOfView()
+    {
+        if (SpriteSeen()) return;
+        PutAway();
+    }
 
     /// <summary>Counts the delay down; while it lasts the shot is held at its start. False once it may move.</summary>
     protected bool Held()

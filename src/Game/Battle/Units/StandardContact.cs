@@ -80,7 +80,10 @@ public sealed class StandardContact(Army unit, ContactGuard guard)
     }
 
     /// <summary>Once per guard: the shot applied as a head contact on "head", a body contact on "body", not at all elsewhere.</summary>
-    public void GuardedApply(GameObject go, string colName, Bullet shot)
+    public void GuardedApply(GameObject go, string colName, Bullet shot) => GuardedApply(guard, apply, go, colName, shot);
+
+    /// <summary>A guarded apply with the given guard and damage rule.</summary>
+    public static void GuardedApply(ContactGuard guard, Action<Bullet, bool> apply, GameObject go, string colName, Bullet shot)
     {
         if (guard.LastCol == go) return;
         guard.Set(go);

@@ -21,7 +21,7 @@ public static class TankContact
         {
             if (own && unit.Name == "Doctor") return;
             shot.Restart();
-            GuardedApply(unit, guard, go, colName, shot);
+            StandardContact.GuardedApply(guard, unit.CalculateHealth, go, colName, shot);
         }
         else if (type == BulletDamageType.ENGIN && own && unit.ArmyType == ArmyType.VEHICLE)
         {
@@ -37,7 +37,7 @@ public static class TankContact
         {
             if (go.Name != "TeslaBullet") shot.Restart();
             else unit.RunTeslaAnimation();
-            GuardedApply(unit, guard, go, colName, shot);
+            StandardContact.GuardedApply(guard, unit.CalculateHealth, go, colName, shot);
         }
         else if (go.Name == "Explore" && guard.LastCol == null)
         {
@@ -45,12 +45,5 @@ public static class TankContact
             unit.CalculateHealth(shot, false);
         }
         baseCall(go, colName);
-    }
-
-    private static void GuardedApply(Army unit, ContactGuard guard, GameObject go, string colName, Bullet shot)
-    {
-        if (guard.LastCol == go) return;
-        guard.Set(go);
-        if (colName is "head" or "body") unit.CalculateHealth(shot, colName == "head");
     }
 }

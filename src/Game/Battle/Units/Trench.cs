@@ -22,20 +22,9 @@ public sealed class Trench : Army
 
     public override void OnCollision(GameObject go, string colName)
     {
-        if (Dead) return;
-        var shot = go.GetComponent<Bullet>();
-        if (shot == null)
-        {
-            base.OnCollision(go, colName);
-            return;
-        }
-        if (shot.BulletDamageType == BulletDamageType.AMPOOL) return;
+        if (NoAmpouleContact.Open(this, go, colName, base.OnCollision) is not { } shot) return;
         var own = shot.PlayerType == PlayerType;
-        if (shot.BulletDamageType == BulletDamageType.ENGIN && own && ArmyType == ArmyType.VEHICLE)
-        {
-            CalculateHealth(shot, false);
-        }
-        else if (own && go.Name == "TeslaBullet" && lasCol != go)
+        if (own && go.Name == "TeslaBullet" && lasCol != go)
         {
             _guard.Set(go);
             CalculateHealth(shot, false);
