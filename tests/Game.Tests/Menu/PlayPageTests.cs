@@ -22,6 +22,7 @@ public sealed class PlayPageTests
         Assert.True(MatchManager.ONLINE);
         menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
         Assert.True(menu.Object("MatchPage").ActiveSelf);
+        Assert.Equal(1f, menu.Find<Widget>("Pages").Alpha);
 
         var match = GlobalManager.Instance.match!;
         Assert.True(menu.Test.StepUntil(() => match.ActiveSelf, 15), "the server's match did not start");

@@ -60,8 +60,16 @@ public sealed class NotebookAnimator : Component
         _left -= Time.DeltaTime;
         if (_left > 0) return;
         _playing = null;
-        if (sheet != null) sheet.Visible = false;
-        if (pages != null) pages.Alpha = 1;
+        if (sheet != null)
+        {
+            Tween.Kill(sheet);
+            sheet.Visible = false;
+        }
+        if (pages != null)
+        {
+            Tween.Kill(pages);
+            pages.Alpha = 1;
+        }
         animationEnd();
     }
 
