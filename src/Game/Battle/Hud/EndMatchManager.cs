@@ -6,6 +6,7 @@ using Game.Battle.Net;
 using Game.Battle.Units;
 using Game.Common;
 using Game.Menu;
+using Game.Menu.Army;
 using Game.Net;
 
 namespace Game.Battle.Hud;
@@ -177,7 +178,7 @@ public sealed class EndMatchManager : Component
             Analytics.DesignEvent("Card:Tournament:" + card);
             Analytics.ResourceEvent(ResourceFlow.Source, "card", reward.cardAmount, "tournament", card);
             Analytics.Event("Card", ("Tournament", card));
-            if (_tournomentPicTexture != null) _tournomentPicTexture.Sprite = card;
+            if (_tournomentPicTexture != null) _tournomentPicTexture.Sprite = ArmyTextureManager.GetTexture(card, 1, false);
         }
         else return;
         Analytics.Event("Match", ("End", "Tournament"));

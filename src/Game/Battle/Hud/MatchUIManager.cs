@@ -8,6 +8,7 @@ using Game.Battle.Net;
 using Game.Battle.Units;
 using Game.Common;
 using Game.Net;
+using Game.Robot;
 
 namespace Game.Battle.Hud;
 
@@ -172,6 +173,7 @@ public sealed class MatchUIManager : Component
 
     private void OfflineResult(PlayerType winner)
     {
+        RobotManager.EndMatch = true;
         endMatchOfflineGo?.SetActive(true);
         ShowResult(winner, winLabelOffline);
     }
@@ -196,6 +198,7 @@ public sealed class MatchUIManager : Component
 
     private void OnEndMatch(EndMatchRecieveStruct record)
     {
+        RobotManager.EndMatch = true;
         if (endMatchGo != null)
         {
             endMatchGo.GameObject.SetActive(true);

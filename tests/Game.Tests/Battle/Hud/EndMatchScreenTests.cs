@@ -4,7 +4,9 @@ using Game.Battle.Hud;
 using Game.Battle.Net;
 using Game.Battle.Units;
 using Game.Common;
+using Game.Menu.Army;
 using Game.Net;
+using Game.Robot;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle.Hud;
@@ -29,6 +31,7 @@ public class EndMatchScreenTests
         var (f, end) = Ended("normal", new EndMatchRecieveStruct { rewardStar = stars, rewardTrophy = trophies });
         using var _ = f;
         Assert.True(end.GameObject.ActiveSelf);
+        Assert.True(RobotManager.EndMatch);
         Assert.True(end._victoryGo!.ActiveSelf);
         Assert.True(end._normalModeGo!.ActiveSelf);
         Assert.False(end._tournomentModeGo!.ActiveSelf);
@@ -62,7 +65,7 @@ public class EndMatchScreenTests
         Assert.Equal((shown == "star", shown == "medal", shown == "card"),
             (end._tournomentStarGo!.ActiveSelf, end._tournomentMedalGo!.ActiveSelf, end._tournomentCardGo!.ActiveSelf));
         Assert.Equal(count, end._tournomentRewardCount!.Text);
-        if (shown == "card") Assert.Equal("Sniper", end._tournomentPicTexture!.Sprite);
+        if (shown == "card") Assert.Equal(ArmyTextureManager.GetTexture("Sniper", 1, false), end._tournomentPicTexture!.Sprite);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Game.Battle.Hud;
 using Game.Battle.Net;
 using Game.Common;
 using Game.Net;
+using Game.Robot;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle.Hud;
@@ -26,6 +27,7 @@ internal sealed class HudFixture : IDisposable
         Test = new GameTestHost();
         MatchManager.ONLINE = online;
         MatchManager.isBot = false;
+        RobotManager.EndMatch = false;
         Localization.language = Localization.English;
         PlayerPrefs.SetInt("position", playerSideRight ? 1 : 0);
         User.Instance = user ?? new User { ID = 42, name = "Mina", trophy = 1960, country = "Iran" };

@@ -1,6 +1,7 @@
 using Game.Battle.Hud;
 using Game.Battle.Units;
 using Game.Common;
+using Game.Robot;
 
 namespace Game.Tests.Battle.Hud;
 
@@ -153,6 +154,7 @@ public class MatchHudTests
         using var f = new HudFixture(online: false);
         Assert.False(f.Hud.endMatchOfflineGo!.ActiveSelf);
         f.Driver.winAction(PlayerType.Opponent);
+        Assert.True(RobotManager.EndMatch);
         Assert.True(f.Hud.endMatchOfflineGo.ActiveSelf);
         Assert.Equal("Your opponent wins!", f.Hud.winLabelOffline!.Text);
         Assert.True(f.Left.IsLost);
