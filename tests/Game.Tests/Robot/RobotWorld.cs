@@ -24,19 +24,29 @@ internal sealed class RobotWorld : IDisposable
     /// <summary>Where the cards of a deck stand, (column, row), in deck order.</summary>
     public static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
 
+    public const int DeckSize = 7;
+
     private readonly GameTestHost _test = new();
+    private readonly int _fillers;
     private readonly List<string> _errors = new();
     private readonly RobotManager _aim = new();
     private int _nextShooter;
 
-    public RobotWorld(string[] playerDeck, string[] robotDeck, int damage = 60, int health = 100, (int x, int y)[]? robotCells = null)
+    public RobotWorld(string[] playerDeck, string[] robotDeck, int damage = 60, int health = 100,
+        (int x, int y)[]? playerCells = null, (int x, int y)[]? robotCells = null)
     {
         GameArt.RegisterAll();
         Log.AddSink(CatchErrors);
         var user = new User { ID = 501, name = "tester", trophy = 1800, cards = new(), grids = new() };
         var robot = new List<Deck>();
-        for (var i = 0; i < playerDeck.Length; i++) Own(user, (uint)(11 + i), playerDeck[i], damage, health, Cells[i], user.grids!);
-        for (var i = 0; i < robotDeck.Length; i++) Own(user, (uint)(31 + i), robotDeck[i], damage, health, (robotCells ?? Cells)[i], robot);
+        for (var i = 0; i < playerDeck.Length; i++) Own(user, (uint)(11 + i), playerDeck[i], damage, health, (playerCells ?? Cells)[i], user.grids!);
+        var cells = (robotCells ?? Cells).Take(robotDeck.Length).ToList();
+        // The stored "deck" holds seven cards: a short robot deck is filled with trenches, dead from the start.
+        _fillers = DeckSize - robotDeck.Length;
+        var free = Enumerable.Range(1, 7).SelectMany(row => Enumerable.Range(1, 7).Select(col => (col, row))).Except(cells).Reverse();
+        cells.AddRange(free.Take(_fillers));
+        var names = robotDeck.Concat(Enumerable.Repeat("Trench", _fillers)).ToArray();
+        for (var i = 0; i < names.Length; i++) Own(user, (uint)(31 + i), names[i], damage, health, cells[i], robot);
         User.Instance = user;
         PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robot));
         Host.World.RegisterScene("match", _ =>
@@ -99,8 +109,35 @@ internal sealed class RobotWorld : IDisposable
         Host.Step(2);
         Driver.winAction += Results.Add;
         Driver.changeTurn += _ => Hashes.Add(BoardHash());
+        foreach (var filler in Driver.opponentArmy.Skip(DeckSize - _fillers)) filler.SetHealth(0, false);
+        Host.Step(2);
         return this;
     }
+
+    /// <summary>The robot's decision, at once: both sides re-read, every candidate scored, the shot on its way.</summary>
+    public void Decide()
+    {
+        ReadSides();
+        Robot.maxScore = RobotManager.NoScore;
+        Robot.Simulate();
+    }
+
+    /// <summary>Both sides re-read from the grids, every box on (as at the start of a decision).</summary>
+    public void ReadSides()
+    {
+        Robot.RestartPlayerArmies(Robot._playerArmies, Robot._leftTeam);
+        Robot.RestartBotArmies();
+        RobotManager.ActiveArmies(Robot._botArmies);
+    }
+
+    /// <summary>The player unit on the cell (column, row): at x = column − 8, y = row − 4.</summary>
+    public Army PlayerAt(int col, int row) => At(Driver.playerArmy, col - 8, row - 4);
+
+    /// <summary>The robot unit on the cell (column, row) of its own turned board: at x = 8 − column, y = row − 4.</summary>
+    public Army RobotAt(int col, int row) => At(Driver.opponentArmy, 8 - col, row - 4);
+
+    private static Army At(List<Army> side, float x, float y) =>
+        side.First(a => MathF.Abs(a.Transform.Position.X - x) < 0.01f && MathF.Abs(a.Transform.Position.Y - y) < 0.01f);
 
     public Army Player(string name) => Driver.playerArmy.First(a => a.armyName == name);
     public Army Opponent(string name) => Driver.opponentArmy.First(a => a.armyName == name);

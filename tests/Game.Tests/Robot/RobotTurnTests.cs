@@ -1,0 +1,88 @@
+using Engine.Timing;
+using Game.Battle;
+using Game.Battle.Units;
+using Game.Robot;
+
+namespace Game.Tests.Robot;
+
+/// <summary>The robot's place in the turn cycle: one decision a robot turn, its waits, and the end of the match.</summary>
+public class RobotTurnTests
+{
+    /// <summary>Runs with the match marked online, every robot unit counting what it is handed to send.</summary>
+    private static void Online(RobotWorld w, Action<List<object>> body)
+    {
+        var sent = new List<object>();
+        foreach (var unit in w.Driver.opponentArmy) unit.sendData = sent.Add;
+        MatchManager.ONLINE = true;
+        try
+        {
+            body(sent);
+        }
+        finally
+        {
+            MatchManager.ONLINE = false;
+        }
+    }
+
+    [Fact]
+    public void Two_robot_turn_notices_in_a_row_start_one_decision_and_a_player_turn_between_allows_the_next()
+    {
+        using var w = new RobotWorld(["SimpleSoldier"], ["SimpleSoldier"]).StartOffline();
+        Online(w, sent =>
+        {
+            w.Robot.OnChangeTurn(PlayerType.Opponent);
+            w.Robot.OnChangeTurn(PlayerType.Opponent);
+            w.Host.StepSeconds(RobotManager.ThinkSeconds + RobotManager.SendSeconds + 0.5f);
+            Assert.Single(sent);
+
+            w.Robot.OnChangeTurn(PlayerType.Player);
+            w.Robot.OnChangeTurn(PlayerType.Opponent);
+            w.Host.StepSeconds(RobotManager.ThinkSeconds + RobotManager.SendSeconds + 0.5f);
+            Assert.Equal(2, sent.Count);
+        });
+    }
+
+    [Fact]
+    public void A_player_turn_that_begins_while_the_robot_thinks_drops_the_robots_shot()
+    {
+        using var w = new RobotWorld(["SimpleSoldier"], ["SimpleSoldier"]).StartOffline();
+        Online(w, sent =>
+        {
+            w.Robot.OnChangeTurn(PlayerType.Opponent);
+            w.Host.StepSeconds(RobotManager.ThinkSeconds + 0.5f);
+            w.Robot.OnChangeTurn(PlayerType.Player);
+            w.Host.StepSeconds(RobotManager.SendSeconds + 1f);
+            Assert.Empty(sent);
+        });
+    }
+
+    [Fact]
+    public void The_end_of_the_match_during_the_sending_wait_stops_the_shot_and_the_turn_change()
+    {
+        using var w = new RobotWorld(["SimpleSoldier"], ["SimpleSoldier"]).StartOffline();
+        var health = w.Player("SimpleSoldier").Health;
+        w.Driver.OfflineChangeTurn();
+        w.Host.StepSeconds(RobotManager.ThinkSeconds + 0.5f);
+        Assert.NotNull(w.Robot._selectedArmy);
+        RobotManager.EndMatch = true;
+        w.Host.StepSeconds(RobotManager.SendSeconds + MatchManager.TurnChangeWait + 3f);
+        Assert.Equal(0, MatchManager.BULLET_START);
+        Assert.Equal(PlayerType.Opponent, MatchManager.turn);
+        Assert.Equal(health, w.Player("SimpleSoldier").Health);
+        RobotManager.EndMatch = false;
+    }
+
+    [Fact]
+    public void Offline_the_turn_changes_one_and_a_half_seconds_after_the_robots_shots_have_ended()
+    {
+        using var w = new RobotWorld(["SimpleSoldier"], ["SimpleSoldier"], damage: 10).StartOffline();
+        w.Driver.OfflineChangeTurn();
+        Assert.True(w.Host.StepUntil(() => MatchManager.BULLET_START > 0, 600), "the robot should fire");
+        Assert.True(w.Host.StepUntil(() => MatchManager.ALLOW_CHANGE_TURN, 600), "the robot's shot should end");
+        var ended = Time.Now;
+        Assert.True(w.Host.StepUntil(() => MatchManager.turn == PlayerType.Player, 600));
+        var waited = Time.Now - ended;
+        Assert.InRange(waited, MatchManager.TurnChangeWait, MatchManager.TurnChangeWait + 0.1f);
+        Assert.True(w.Player("SimpleSoldier").Health < 100, "the robot's shot should have hit");
+    }
+}
