@@ -83,7 +83,7 @@ internal sealed class RobotWorld : IDisposable
     public Engine.Hosting.HeadlessHost Host => _test.Host;
     public GameObject Root { get; private set; } = null!;
     public GameObject Starter { get; private set; } = null!;
-    public MatchManager Driver => Root.GetComponentInChildren<MatchManager>()!;
+    public MatchManager Driver => Root.GetComponentInChildren<MatchManager>(includeInactive: true)!;
     public RobotManager Robot => Root.GetComponentInChildren<RobotManager>(includeInactive: true)!;
     public IReadOnlyList<string> Lines => _test.Lines;
     public bool Logged(string text) => _test.Logged(text);
