@@ -41,8 +41,11 @@ internal sealed class MenuHost : IAsyncDisposable
     public World World => Test.Host.World;
     public string Device => ServerManager.Instance.deviceId;
 
-    /// <summary>Starts a server of its own; a player waiting in matchmaking gets a robot after <paramref name="robotWait"/> (a minute when not given).</summary>
-    public static async Task<MenuHost> StartAsync(TimeSpan? robotWait = null)
+    /// <summary>
+    /// Starts a server of its own; a player waiting in matchmaking gets a robot after <paramref name="robotWait"/>
+    /// (a minute when not given). The server's timers may run on a given clock, and its reward draws on a seed.
+    /// </summary>
+    public static async Task<MenuHost> StartAsync(TimeSpan? robotWait = null, TimeProvider? clock = null, int? randomSeed = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "menu-server-" + Guid.NewGuid().ToString("N"));
         var server = await LocalServer.StartAsync(new LocalServerOptions
@@ -50,6 +53,8 @@ internal sealed class MenuHost : IAsyncDisposable
             DataFolder = folder,
             Port = 0,
             Match = new Server.Realtime.Match.MatchSettings { RobotWait = robotWait ?? TimeSpan.FromMinutes(1) },
+            Clock = clock ?? TimeProvider.System,
+            RandomSeed = randomSeed,
         });
         var host = new MenuHost(new GameTestHost(), server);
         host.Prepare();

@@ -40,7 +40,6 @@ public sealed partial class ArmyManager
     /// </summary>
     private void BuildTrialUnit(Card card)
     {
-        TrialUnit = null;
         if (colliderManager != null) colliderManager.UpdateColliders();
         else ColliderManager.action();
         var template = Prefabs.GetArmy(card.name ?? "");

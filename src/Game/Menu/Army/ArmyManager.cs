@@ -93,6 +93,7 @@ public sealed partial class ArmyManager : Component
         lastSelect = cardIndex;
         PageParts.Clear(armiesParent?.Transform);
         PageParts.Clear(armyTestParent, keep: 1);
+        TrialUnit = null;
         if (card.cardState == CardState.COMING_SOON) return;
         AddCards(card);
         StartCoroutine(PageParts.ResetPosition(armiesParent));

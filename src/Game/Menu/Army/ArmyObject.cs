@@ -27,7 +27,7 @@ public sealed class ArmyObject : Component
     public ProgressBar? _progressBar;
     public GameObject? _upgradeAvailableGo;
     public Color _defaultShader = Color.White;
-    public Color _grayscaleShader = new(0.5f, 0.5f, 0.5f, 0.75f);
+    public Color _grayscaleShader = new(0.6f, 0.6f, 0.6f, 0.45f);
     public GameObject? _upgradeCardPreAvailableGo;
 
     /// <summary>A catalogue tile: grey unless the player owns the card, marked when some copy of it can be upgraded.</summary>

@@ -69,7 +69,9 @@ internal static class AlbumPageBuilder
         gum.isClaimGo = claimed.GameObject;
 
         var info = Btn(slot, "Info", new RectF(SlotSize.X - 40, 8, 32, 32), null, null, Accent);
-        Text(info, "I", new RectF(0, 0, 32, 32), 22, Color.White).Bold = true;
+        var letter = Text(info, "Letter", new RectF(0, 0, 32, 32), 22, Color.White);
+        letter.Text = "i";
+        letter.Bold = true;
         info.AddComponent<AlbumDescription>();
 
         var title = Text(slot, "Title", new RectF(6, 130, SlotSize.X - 12, 34), 17);

@@ -94,7 +94,7 @@ internal static class ArmyPageBuilder
         bar.CornerRadius = 8;
         view._progressBar = bar;
         view._cardCountLabel = Text(tile, "Count", new RectF(14, 178, 158, 20), 14, Color.White);
-        var ready = Icon(tile, "UpgradeReady", ArmyPages.UpgradeMark, new RectF(150, 32, 30, 30));
+        var ready = Icon(tile, "UpgradeReady", ArmyPages.UpgradeMark, new RectF(148, 100, 30, 30));
         ready.GameObject.SetActive(false);
         view._upgradeAvailableGo = ready.GameObject;
 

@@ -19,6 +19,9 @@ internal static class TutorialBuilder
     /// <summary>Above the chest opening screen, so its hint shows over it; only the next button takes the pointer.</summary>
     public const int SortingOrder = 950;
 
+    /// <summary>Where the hint box stands: low on the screen, or at its top where the page below needs its lower part.</summary>
+    private static readonly RectF BottomHint = new(340, 616, 600, 84), TopHint = new(340, 6, 600, 84);
+
     public sealed class Parts
     {
         public required UILocalize Hint;
@@ -37,15 +40,17 @@ internal static class TutorialBuilder
         manager._tutorialObject = root;
         main.tutorialGo = root;
 
-        var box = Box(canvas.AddChild<Widget>("Layer"), "HintBox", new RectF(340, 600, 600, 110), new Color(1f, 0.97f, 0.85f, 0.96f), 16);
+        var layer = canvas.AddChild<Widget>("Layer");
+        layer.StretchToParent();
+        var box = Box(layer, "HintBox", BottomHint, new Color(1f, 0.97f, 0.85f, 0.96f), 16);
         box.RaycastTarget = false;
         box.BorderWidth = 2;
         box.BorderColor = Accent;
-        var hint = Text(box, "Hint", new RectF(16, 8, 568, 94), 24);
+        var hint = Text(box, "Hint", new RectF(16, 6, 568, 72), 24);
         hint.WordWrap = true;
-        var next = Btn(canvas.Find<Widget>("Layer")!, "Next", new RectF(960, 630, 160, 60), "next", null, Olive);
+        var next = Btn(layer, "Next", new RectF(960, 630, 160, 60), "next", null, Olive);
         next.onClick = manager.NextTutorial;
-        var handView = canvas.Find<Widget>("Layer")!.AddChild<Widget>("Hand");
+        var handView = layer.AddChild<Widget>("Hand");
         handView.Size = new Vector2(60, 80);
         var picture = Icon(handView, "Picture", TutorialPages.HandPicture, new RectF(0, 0, 60, 80));
         var hand = handView.AddComponent<TutorialHand>();
@@ -69,11 +74,12 @@ internal static class TutorialBuilder
         Func<Vector2?> Button(string name) => Centre(() => shell.NavButtons.GetValueOrDefault(name));
         var none = (Func<Vector2?>)(() => null);
 
-        MenuTutorialJob Job(int index, bool next, Func<Vector2?> from, Func<Vector2?>? to = null, Action? start = null) => new()
+        MenuTutorialJob Job(int index, bool next, Func<Vector2?> from, Func<Vector2?>? to = null, Action? start = null, bool top = false) => new()
         {
             name = TutorialPages.Hints[index],
             onStart = () =>
             {
+                parts.HintBox.SetRect(top ? TopHint : BottomHint);
                 parts.HintBox.GameObject.SetActive(true);
                 parts.Hint.key = TutorialPages.Hints[index];
                 parts.Next.GameObject.SetActive(next);
@@ -93,14 +99,14 @@ internal static class TutorialBuilder
             Job(TutorialPages.DragCard, next: false, listCard, slot, () =>
             {
                 if (!HasSpareCards(User.Instance)) manager.NextTutorial();
-            }),
-            Job(TutorialPages.SaveDeck, next: false, save),
+            }, top: true),
+            Job(TutorialPages.SaveDeck, next: false, save, top: true),
             Job(TutorialPages.OpenChest, next: false, firstChest, start: () =>
             {
                 shell.Main.CloseAllPage();
                 manager.chestStep = true;
             }),
-            Job(TutorialPages.Rewards, next: false, none),
+            Job(TutorialPages.Rewards, next: false, none, top: true),
             Job(TutorialPages.OpenArmy, next: false, Button("armies")),
             Job(TutorialPages.Ready, next: true, none),
         ];
