@@ -60,8 +60,11 @@ internal sealed class UnitPeer : IDisposable
 /// <summary>What a peer reports of its match.</summary>
 internal sealed class PeerState
 {
+    public bool opened = false;
+    public int units = 0;
     public string hash = "";
     public string healths = "";
+    public string board = "";
     public bool myTurn = false;
     public int turnNumber = 0;
     public int changeTurnNumber = 0;

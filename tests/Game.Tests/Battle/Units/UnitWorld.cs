@@ -104,7 +104,14 @@ internal sealed class UnitWorld : IDisposable
     }
 
     /// <summary>The touches that aim and fire the unit; nothing is waited for.</summary>
-    public void Touch(Army shooter, Army target, Vector3? at = null)
+    public void Touch(Army shooter, Army target, Vector3? at = null) => Touch(Host, shooter, target, at);
+
+    /// <summary>
+    /// The touches that aim and fire the unit on the host's match: a tap on a tap-aimed unit and one on
+    /// the target (or the point); a drag away from the target for the others, as long as the range wanted
+    /// for a tank, toward the centre line at the target's height for the carrier.
+    /// </summary>
+    public static void Touch(Engine.Hosting.HeadlessHost host, Army shooter, Army target, Vector3? at = null)
     {
         var cam = Camera.Main!;
         var from = shooter.Transform.Position;
@@ -112,15 +119,15 @@ internal sealed class UnitWorld : IDisposable
         if (shooter.DragType != DragType.DRAGABLE)
         {
             var unit = cam.WorldToScreenPoint(from);
-            Host.Tap(unit.X, unit.Y);
+            host.Tap(unit.X, unit.Y);
             var aim = cam.WorldToScreenPoint(to);
-            Host.Tap(aim.X, aim.Y);
+            host.Tap(aim.X, aim.Y);
             return;
         }
         if (shooter is AirecraftCarrier) to = new Vector3(0, to.Y, 0);
         var reach = shooter is Tank or TankTwo ? Vector2.Distance(new(from.X, from.Y), new(to.X, to.Y)) / RangePerDrag : 1.5f;
         var away = from - Vector3.Normalize(to - from) * reach;
-        Host.Drag(cam.WorldToScreenPoint(from), cam.WorldToScreenPoint(away), frames: 12);
+        host.Drag(cam.WorldToScreenPoint(from), cam.WorldToScreenPoint(away), frames: 12);
     }
 
     /// <summary>The opponent lets its turn pass.</summary>
@@ -159,6 +166,11 @@ internal sealed class UnitWorld : IDisposable
         }
         return h.ToString("x16");
     }
+
+    /// <summary>What the board hash is made of, as text: every unit's id, health, position and lasting effects.</summary>
+    public static string Board() => string.Join("; ", MatchManager.Armies.OrderBy(a => a.ID).ThenBy(a => a.PlayerType).Select(a =>
+        $"{a.ID}:{a.Health}:{(a.Dead ? "dead" : "")}:{a._tsTransform.Position.X.RawValue}:{a._tsTransform.Position.Y.RawValue}:"
+        + string.Join("|", a.Slots.Select(s => $"{s.id}/{s.type}/{s.amount}/{s.expireTime}"))));
 
     /// <summary>Every unit's health, in side and id order.</summary>
     public static string Healths() => string.Join(",", MatchManager.Armies.OrderBy(a => a.ID).ThenBy(a => a.PlayerType).Select(a => $"{a.ID}{a.armyName}:{a.Health}"));
