@@ -15,6 +15,7 @@ public sealed class ProgramTests
         if (display != null) start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        AddDataFolder(start);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -24,6 +25,14 @@ public sealed class ProgramTests
             Assert.Fail("the program did not exit");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Each run keeps its preferences and its embedded server's data in a folder of its own.</summary>
+    private static void AddDataFolder(ProcessStartInfo start)
+    {
+        if (start.ArgumentList.Contains("--no-such-option")) return;
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(Directory.CreateTempSubdirectory("desktop-run-").FullName);
     }
 
     [Fact]
@@ -49,7 +58,7 @@ public sealed class ProgramTests
     public void An_unknown_scene_fails_and_names_itself()
     {
         var (code, output) = Run("--scene", "NoSuchScene", "--screenshot", Path.Combine(Path.GetTempPath(), "never.png"));
-        Assert.Equal(1, code);
+        Assert.True(code == 1, output);
         Assert.Contains("Unknown scene 'NoSuchScene'", output);
     }
 
@@ -69,12 +78,13 @@ public sealed class ProgramTests
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        AddDataFolder(start);
         using var process = Process.Start(start)!;
         var output = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         // Long enough for the program to be running its frames; a signal then must not cut it off.
         Thread.Sleep(TimeSpan.FromSeconds(4));
-        Assert.False(process.HasExited, "the program ended by itself");
+        if (process.HasExited) Assert.Fail($"the program ended by itself with {process.ExitCode}: {output.Result}");
         using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) kill.WaitForExit();
         if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
         {
