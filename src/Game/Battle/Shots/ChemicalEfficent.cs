@@ -31,7 +31,6 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
     /// <summary>The damage objects, one shown per strike.</summary>
     public GameObject[] _bombs = [];
 
-    public MatchManager? _matchManager;
     public int _initTurnNumber;
     public int _currentTurnNumber;
 
@@ -45,7 +44,12 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
 
     public Bullet[] Bullets => _bullets;
 
-    public override void Awake() => _matchManager = MatchManager.Instance;
+    /// <summary>Each strike reaches as far as the cloud's radius.</summary>
+    public override void Start()
+    {
+        foreach (var strike in _bombs)
+            if (strike?.GetComponent<OnCol>() is { } circle) circle.radius = radius;
+    }
 
     /// <summary>Arms the cloud from the shot that touched the unit: its side, its passed-on damage and name.</summary>
     public void Set(Bullet currentBullet)

@@ -24,7 +24,6 @@ public abstract class StraightShot : Bullet
 
     public FixTransform trans = null!;
     public int bulletSpeed = 1;
-    public bool _reset;
 
     /// <summary>Where every flight starts, taken when the shot first runs.</summary>
     public FixVector3 firstPos;
@@ -50,7 +49,6 @@ public abstract class StraightShot : Bullet
     {
         base.OnEnable();
         TakeFirstPos();
-        _reset = false;
         delay = (Fix64)0.1m;
         _loss.Clear();
         if (trans.Initialized)

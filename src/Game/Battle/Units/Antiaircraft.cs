@@ -4,7 +4,6 @@ using Engine.Scenes;
 using Engine.Timing;
 using Game.Battle.Objects;
 using Game.Battle.Shots;
-using Game.Battle.Shots.Payloads;
 
 namespace Game.Battle.Units;
 
@@ -28,9 +27,6 @@ public sealed class Antiaircraft : OneBarrelArmy
 
     /// <summary>The barrel that turns toward them.</summary>
     public Transform? _followPipe;
-
-    /// <summary>Made at construction; nothing reads it.</summary>
-    public SoldureBulletData soldureBulletData = new();
 
     private readonly StandardContact _contact;
 

@@ -1,7 +1,6 @@
 using Engine.Scenes;
 using Game.Battle.Board;
 using Game.Battle.Objects;
-using Game.Battle.Shots.Payloads;
 
 namespace Game.Battle.Units;
 
@@ -17,9 +16,6 @@ public sealed class TowerElectric : OneBarrelArmy
 
     public Grid? _myGrid;
     public Snap? _mySnap;
-
-    /// <summary>Made at construction; nothing reads it.</summary>
-    public SoldureBulletData soldureBulletData = new();
 
     private readonly StandardContact _contact;
     private bool _auraTaken;
