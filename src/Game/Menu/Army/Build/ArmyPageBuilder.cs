@@ -166,7 +166,10 @@ internal static class ArmyPageBuilder
         shoot.camera = camera;
     }
 
-    /// <summary>The target dummy: an opponent soldier of ample health with its hit circles and two bomb anchors.</summary>
+    /// <summary>
+    /// The target dummy: a soldier of the battle (so shots touch it by the standard contact rule) of
+    /// ample health on the opponent's side, with its hit circles, two bomb anchors and no weapon.
+    /// </summary>
     private static Battle.Units.Army Dummy(Transform parent, Vector3 at)
     {
         var holder = new GameObject("Dummy", parent);
@@ -174,7 +177,7 @@ internal static class ArmyPageBuilder
         holder.AddComponent<FixTransform>();
         var go = new GameObject("Dummy", holder.Transform);
         go.AddComponent<FixTransform>();
-        var dummy = go.AddComponent<Battle.Units.Army>();
+        var dummy = go.AddComponent<Soldure>();
         dummy._maxHealth = ArmyManager.DummyHealth;
         dummy._health = ArmyManager.DummyHealth;
         dummy._playerType = PlayerType.Opponent;

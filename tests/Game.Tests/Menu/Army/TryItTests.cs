@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine.Rendering;
+using Game.Battle;
+using Game.Battle.Objects;
+using Game.Battle.TestScene;
+using Game.Battle.Units;
+using Game.Menu;
+using Game.Menu.Army;
+using Game.Net;
+
+namespace Game.Tests.Menu.Army;
+
+public sealed class TryItTests
+{
+    private static async Task<(ArmyMenu army, ArmyManager page)> OpenAsync()
+    {
+        var army = await ArmyMenu.OpenAsync();
+        army.Open("armies", ArmyPages.ArmyPageName);
+        return (army, army.Page<ArmyManager>(ArmyPages.ArmyPageName));
+    }
+
+    private static void SelectCard(ArmyManager page, string name)
+    {
+        var index = ArmyManager.Ordered.FindIndex(c => c.name == name);
+        page.Select(ArmyManager.Ordered[index], index);
+    }
+
+    private static Vector2 OnScreen(Game.Battle.Units.Army unit) => Camera.Main!.WorldToScreenPoint(unit.Transform.Position);
+
+    [Fact]
+    public async Task The_selected_card_stands_on_the_first_cell_with_one_health_point_in_the_players_colour()
+    {
+        var (army, page) = await OpenAsync();
+        await using var _ = army;
+        SelectCard(page, "Sniper");
+        army.Menu.Host.Step(2);
+
+        var unit = page.TrialUnit!;
+        Assert.Equal("Sniper", unit.armyName);
+        Assert.Equal(PlayerType.Player, unit.PlayerType);
+        Assert.Equal(1, unit.Health);
+        Assert.Equal(1, unit.MaxHealth);
+        Assert.True(Game.Battle.Units.Army.SameColor(Game.Common.GameConstants.BlueColor, unit.color));
+        var snap = unit.Transform.Parent!.GameObject.GetComponent<Game.Battle.Board.Snap>()!;
+        Assert.Equal((1, 1), (snap.x, snap.y));
+        Assert.Equal((ArmyManager.DummyHealth, ArmyType.HUMAN, PlayerType.Opponent), (page.sibleArmy!.Health, page.sibleArmy.ArmyType, page.sibleArmy.PlayerType));
+    }
+
+    [Fact]
+    public async Task An_engineer_gets_an_own_vehicle_to_repair_and_the_next_card_puts_the_dummy_back()
+    {
+        var (army, page) = await OpenAsync();
+        await using var _ = army;
+        var engineer = new BattleTestCards.UnitSpec("Engineer", ArmyType.HUMAN, ArmyClass.ENGINEER, ShotKind.Straight, 1, 10);
+        var table = page.GetComponentInChildren<Prefabs>()!;
+        table.armies = [.. table.armies, BattleTestTemplates.Unit(engineer)];
+        Prefabs.ARMIES = table.armies;
+        SelectCard(page, "Engineer");
+        Assert.Equal((ArmyManager.RepairableHealth, ArmyType.VEHICLE, PlayerType.Player), (page.sibleArmy!.Health, page.sibleArmy.ArmyType, page.sibleArmy.PlayerType));
+
+        SelectCard(page, "SimpleSoldier");
+        Assert.Equal((ArmyManager.DummyHealth, ArmyType.HUMAN, PlayerType.Opponent), (page.sibleArmy.Health, page.sibleArmy.ArmyType, page.sibleArmy.PlayerType));
+    }
+
+    [Fact]
+    public async Task A_drag_aimed_unit_fires_at_the_dummy_as_in_a_match_and_the_dummy_itself_takes_no_touch()
+    {
+        var (army, page) = await OpenAsync();
+        await using var _ = army;
+        SelectCard(page, "SimpleSoldier");
+        army.Menu.Host.Step(3);
+        var unit = page.TrialUnit!;
+        var dummy = page.sibleArmy!;
+        ArmyShootManager.CurrntArmy = null;
+        var sent = 0;
+        unit.sendData = _ => sent++;
+
+        var host = army.Menu.Host;
+        var at = OnScreen(dummy);
+        host.Tap(at.X, at.Y);
+        Assert.Null(ArmyShootManager.CurrntArmy);
+
+        var from = OnScreen(unit);
+        host.Drag(from, from - new Vector2(60, 0), frames: 8);
+        Assert.Same(unit, ArmyShootManager.CurrntArmy);
+        Assert.True(army.Menu.Test.StepUntil(() => dummy.Health < ArmyManager.DummyHealth, 5), "the shot did not reach the dummy");
+        Assert.Equal(0, sent);
+        Assert.False(MatchManager.ONLINE);
+    }
+
+    [Fact]
+    public async Task A_tap_aimed_unit_is_selected_and_can_be_selected_again_only_once_shooting_is_allowed_again()
+    {
+        var (army, page) = await OpenAsync();
+        await using var _ = army;
+        SelectCard(page, "Sniper");
+        army.Menu.Host.Step(3);
+        var unit = page.TrialUnit!;
+        var at = OnScreen(unit);
+        army.Menu.Host.Tap(at.X, at.Y);
+        Assert.True(unit.Selected);
+        Assert.False(MatchManager.CAN_SHOOT);
+
+        unit.Deselect();
+        ArmyShootManager.CurrntArmy = null;
+        army.Menu.Host.Tap(at.X, at.Y);
+        Assert.Null(ArmyShootManager.CurrntArmy);
+        army.Menu.StepSeconds(ArmyManager.CanShootPeriod);
+        army.Menu.Host.Tap(at.X, at.Y);
+        Assert.Same(unit, ArmyShootManager.CurrntArmy);
+    }
+}
