@@ -36,4 +36,10 @@ public sealed class LocalServerOptions
     /// random one in the data folder.
     /// </summary>
     public string? SignInKey { get; init; }
+
+    /// <summary>
+    /// The secret that signs the local store's purchase tokens (at least 16 characters); null keeps a
+    /// random one in the data folder.
+    /// </summary>
+    public string? StoreKey { get; init; }
 }

@@ -38,5 +38,11 @@ internal static class Services
         services.AddSingleton<Realtime.Friends.FriendsRelay>();
         services.AddSingleton(_ => new SignInTokens(SignInKey.Load(options.SignInKey, dataFolder), options.Clock));
         services.AddSingleton<SignIn>();
+        services.AddSingleton(_ => StoreTokens.Load(options.StoreKey, dataFolder, options.Clock));
+        services.AddSingleton<StoreCatalogue>();
+        services.AddSingleton<StoreReceipts>();
+        services.AddSingleton<StoreService>();
+        services.AddSingleton(_ => new PaymentRequests(options.Clock));
+        services.AddSingleton<PaymentPage>();
     }
 }

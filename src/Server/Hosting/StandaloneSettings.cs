@@ -8,6 +8,7 @@ public static class StandaloneSettings
 {
     public const int DefaultPort = 12180;
     public const string SignInKeyVariable = "GAME_SERVER_SIGNIN_KEY";
+    public const string StoreKeyVariable = "GAME_SERVER_STORE_KEY";
 
     public static LocalServerOptions Read(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -53,6 +54,7 @@ public static class StandaloneSettings
             Debug = debug,
             // A secret stays off the command line, where other users of the machine could read it.
             SignInKey = environment(SignInKeyVariable) is { Length: > 0 } key ? key : null,
+            StoreKey = environment(StoreKeyVariable) is { Length: > 0 } storeKey ? storeKey : null,
             Match = match,
         };
     }

@@ -81,7 +81,8 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
 
     /// <summary>
     /// A catalogue product (star and chest packs for medals; medal packs, the premium pack, the gift and the
-    /// early-access card for money) or a special chest of the personal shop, by its store sku.
+    /// early-access card for money) or a money offer of the personal shop (a special chest; a medal offer or
+    /// a sticker when a store purchase is credited again after its first answer was lost), by its store sku.
     /// "tokenIsWrong" (402) stands for a missing token and for too few medals, as the game reads it.
     /// </summary>
     public Answer PurchaseProduct(long userId, PurchaseStruct body)
@@ -91,8 +92,9 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
         if (!Enum.IsDefined(body.marketType)) return Answer.BadRequest("badMarket");
         var product = catalogue.Products.FirstOrDefault(p => p.sku == body.sku || p.googlePlaySku == body.sku);
         var special = product is null
-            ? catalogue.ShopOffers.FirstOrDefault(o => o.shopItem.myShopItemType == MyShopItemType.SpecialChest
-                && (o.shopItem.sku == body.sku || o.shopItem.googlePlaySku == body.sku))
+            ? catalogue.ShopOffers.FirstOrDefault(o => o.shopItem.priceType == PriceType.Money
+                && (o.shopItem.sku == body.sku || o.shopItem.googlePlaySku == body.sku
+                    || (o.stickerId > 0 && catalogue.StickersById.GetValueOrDefault(o.stickerId)?.sku == body.sku)))
             : null;
         if (product is null && special is null) return Answer.BadRequest("unknownSku");
         return db.Write((c, t) =>
@@ -102,11 +104,27 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
             var premium = Database.Scalar<bool>(c, t, "SELECT is_premium FROM users WHERE id = $u;", ("$u", userId));
             OpenChestResult? chestResult = null;
             List<UserCard>? newCards = null;
+            Sticker? sticker = null;
             if (special is not null)
             {
-                var chest = catalogue.ChestsById[special.shopItem.chestId];
-                chestResult = opener.Open(c, t, userId, opener.AddOpened(c, t, userId, chest.ID), chest, special.cards);
-                (star, medal) = (chestResult.newStar, chestResult.newMedal);
+                switch (special.shopItem.myShopItemType)
+                {
+                    case MyShopItemType.SpecialChest:
+                        var chest = catalogue.ChestsById[special.shopItem.chestId];
+                        chestResult = opener.Open(c, t, userId, opener.AddOpened(c, t, userId, chest.ID), chest, special.cards);
+                        (star, medal) = (chestResult.newStar, chestResult.newMedal);
+                        break;
+                    case MyShopItemType.MedalOffer:
+                        medal += special.shopItem.number;
+                        break;
+                    case MyShopItemType.Sticker when catalogue.StickersById.ContainsKey(special.stickerId):
+                        var stickerRow = Database.Insert(c, t, "INSERT INTO user_stickers (user_id, sticker_id) VALUES ($u, $s)",
+                            ("$u", userId), ("$s", special.stickerId));
+                        sticker = rows.Sticker(stickerRow, special.stickerId);
+                        break;
+                    default:
+                        return Answer.BadRequest("notSoldHere");
+                }
                 Database.Execute(c, t,
                     "UPDATE my_shop_items SET has_purchased = 1 WHERE shop_item_id = $s AND shop_id = (SELECT id FROM user_shops WHERE user_id = $u);",
                     ("$s", special.shopItem.ID), ("$u", userId));
@@ -150,7 +168,8 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
             Record(c, t, userId, body.token!, body.sku!, body.marketType);
             return Answer.Ok(new PurchaseResponseStruct
             {
-                is_premium = premium, star = star, newMedal = medal, chestResult = chestResult, newUserCards = newCards ?? rows.Cards(c, t, userId),
+                is_premium = premium, star = star, newMedal = medal, chestResult = chestResult, newSticker = sticker,
+                newUserCards = newCards ?? rows.Cards(c, t, userId),
             });
         });
     }

@@ -28,6 +28,7 @@ internal static class Routes
         var boards = Get<Leaderboards>();
         var friends = Get<FriendLists>();
         var signIn = Get<SignIn>();
+        var receipts = Get<StoreReceipts>();
 
         // Catalogues: no header.
         app.MapGet("/version", () => RestCall.Write(Answer.Ok(new VersionStruct
@@ -80,8 +81,14 @@ internal static class Routes
 
         // Shop.
         app.MapGet("/shop/myshop", (HttpContext h) => api.Player(h, shop.MyShop));
-        app.MapPost("/shop/myshop/purchase", (HttpContext h) => api.Player<PurchaseMyShopStruct>(h, shop.PurchaseMyShop));
-        app.MapPost("/shop/purchase", (HttpContext h) => api.Player<PurchaseStruct>(h, shop.PurchaseProduct));
+        app.MapPost("/shop/myshop/purchase", (HttpContext h) =>
+            api.Player<PurchaseMyShopStruct>(h, (user, body) => receipts.PurchaseMyShop(user, RestCall.Device(h.Request)!, body)));
+        app.MapPost("/shop/purchase", (HttpContext h) =>
+            api.Player<PurchaseStruct>(h, (user, body) => receipts.PurchaseProduct(user, RestCall.Device(h.Request)!, body)));
+
+        // The local stand-ins of the stores' service and of the web payment page.
+        StoreService.Map(app, Get<StoreService>());
+        PaymentPage.Map(app, Get<PaymentPage>());
 
         // Inbox, tournament, leaderboards, friends.
         app.MapGet("/message/all", (HttpContext h) => api.Player(h, inbox.All));

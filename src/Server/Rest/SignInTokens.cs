@@ -41,8 +41,8 @@ internal sealed class SignInTokens(byte[] key, TimeProvider clock)
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         var identity = new Identity(KeyPrefix + normalizedAccount, normalizedAccount + EmailDomain);
         var payload = JsonSerializer.SerializeToUtf8Bytes(new Payload { sub = identity.Key, email = identity.Email, iat = now, exp = now + LifetimeSeconds });
-        var body = Base64Url(payload);
-        return (identity, body + "." + Base64Url(Sign(body)));
+        var body = Base64Url.Encode(payload);
+        return (identity, body + "." + Base64Url.Encode(Sign(body)));
     }
 
     /// <summary>The identity a token proves; null for a token that is malformed, signed with another key or expired.</summary>
@@ -52,9 +52,9 @@ internal sealed class SignInTokens(byte[] key, TimeProvider clock)
         var dot = token.IndexOf('.');
         if (dot <= 0 || dot != token.LastIndexOf('.')) return null;
         var body = token[..dot];
-        if (FromBase64Url(token[(dot + 1)..]) is not { } signature) return null;
+        if (Base64Url.Decode(token[(dot + 1)..]) is not { } signature) return null;
         if (!CryptographicOperations.FixedTimeEquals(signature, Sign(body))) return null;
-        if (FromBase64Url(body) is not { } json) return null;
+        if (Base64Url.Decode(body) is not { } json) return null;
         Payload? payload;
         try
         {
@@ -70,20 +70,4 @@ internal sealed class SignInTokens(byte[] key, TimeProvider clock)
     }
 
     private byte[] Sign(string body) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
-
-    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-
-    private static byte[]? FromBase64Url(string text)
-    {
-        var s = text.Replace('-', '+').Replace('_', '/');
-        s += (s.Length % 4) switch { 2 => "==", 3 => "=", 0 => "", _ => "!" };
-        try
-        {
-            return Convert.FromBase64String(s);
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using Game.Net;
+using Server.Tests.Shop;
 using Server.Tests.Support;
 using static Game.Net.ServerManager;
 
@@ -14,7 +15,7 @@ public sealed class ShopTests(ServerFixture server) : IClassFixture<ServerFixtur
     public async Task A_store_purchase_is_credited_once_and_its_token_answers_409_after()
     {
         var device = await server.RegisterAsync();
-        var token = "store-token-" + Guid.NewGuid();
+        var token = await server.StoreTokenAsync(device, "cv_medalpack1");
         var first = await server.OkAsync<PurchaseResponseStruct>(HttpMethod.Post, "/shop/purchase", device, Buy("cv_medalpack1", token));
 
         Assert.Equal(30 + 20, first.newMedal);
@@ -24,7 +25,7 @@ public sealed class ShopTests(ServerFixture server) : IClassFixture<ServerFixtur
 
     [Theory]
     [InlineData("starpack1", "", HttpStatusCode.PaymentRequired)]
-    [InlineData("no-such-sku", "t", HttpStatusCode.BadRequest)]
+    [InlineData("no-such-sku", "t", HttpStatusCode.PaymentRequired)]
     public async Task Purchases_without_a_token_or_of_unknown_goods_are_refused(string sku, string token, HttpStatusCode status)
     {
         var device = await server.RegisterAsync();
@@ -53,7 +54,7 @@ public sealed class ShopTests(ServerFixture server) : IClassFixture<ServerFixtur
     public async Task The_premium_pack_makes_the_player_premium()
     {
         var device = await server.RegisterAsync();
-        var answer = await server.OkAsync<PurchaseResponseStruct>(HttpMethod.Post, "/shop/purchase", device, Buy("CV_Special"));
+        var answer = await server.OkAsync<PurchaseResponseStruct>(HttpMethod.Post, "/shop/purchase", device, Buy("CV_Special", await server.StoreTokenAsync(device, "CV_Special")));
         Assert.True(answer.is_premium);
         Assert.True((await server.UserAsync(device)).is_premium);
     }
@@ -62,7 +63,7 @@ public sealed class ShopTests(ServerFixture server) : IClassFixture<ServerFixtur
     public async Task The_early_access_card_joins_the_collection()
     {
         var device = await server.RegisterAsync();
-        var answer = await server.OkAsync<PurchaseResponseStruct>(HttpMethod.Post, "/shop/purchase", device, Buy("cv_newarmy"));
+        var answer = await server.OkAsync<PurchaseResponseStruct>(HttpMethod.Post, "/shop/purchase", device, Buy("cv_newarmy", await server.StoreTokenAsync(device, "cv_newarmy")));
         Assert.Contains(answer.newUserCards!, c => c.card!.cardState == CardState.PURCHASEABLE);
     }
 

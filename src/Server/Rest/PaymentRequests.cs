@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+
+namespace Server.Rest;
+
+/// <summary>
+/// The web payments asked for and not yet paid, in memory: each under a random id that the payment page's
+/// buttons send back. A request is kept half an hour; a server restart forgets the unpaid ones, which is
+/// harmless, as nothing has been paid on them.
+/// </summary>
+internal sealed class PaymentRequests(TimeProvider clock)
+{
+    public const int Capacity = 1000;
+    public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(30);
+
+    public sealed record Payment(string Id, long UserId, string Sku, int Amount, string Description, DateTimeOffset AskedAt);
+
+    private readonly ConcurrentDictionary<string, Payment> _open = new(StringComparer.Ordinal);
+
+    /// <summary>A new open payment; null when too many are open.</summary>
+    public Payment? Open(long userId, string sku, int amount, string description)
+    {
+        var now = clock.GetUtcNow();
+        if (_open.Count >= Capacity)
+            foreach (var old in _open.Values.Where(p => now - p.AskedAt > Lifetime))
+                _open.TryRemove(old.Id, out _);
+        if (_open.Count >= Capacity) return null;
+        var payment = new Payment(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(), userId, sku, amount, description, now);
+        _open[payment.Id] = payment;
+        return payment;
+    }
+
+    /// <summary>Takes an open payment out, so only one answer acts on it; null for an unknown or expired id.</summary>
+    public Payment? Take(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || !_open.TryRemove(id, out var payment)) return null;
+        return clock.GetUtcNow() - payment.AskedAt > Lifetime ? null : payment;
+    }
+
+    /// <summary>Opens a taken payment again, when acting on it failed and it may be tried once more.</summary>
+    public void PutBack(Payment payment) => _open.TryAdd(payment.Id, payment);
+}
