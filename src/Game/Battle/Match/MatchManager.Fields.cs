@@ -7,7 +7,10 @@ using Game.Battle.Board;
 using Game.Battle.Contacts;
 using Game.Battle.Net;
 using Game.Battle.Objects;
+using Game.Battle.Shots;
 using Game.Battle.Units;
+using Game.Menu.Friends.Controller;
+using Game.Menu.Settings;
 using Game.Net;
 
 namespace Game.Battle;
@@ -90,6 +93,9 @@ public sealed partial class MatchManager
     public bool _onServerInputCalled;
     public int lastTurnUpdate;
     private int _playerIgnoreShootCount, _opponentIgnoreShootCount;
+
+    /// <summary>A relayed shot of the turn now ending has been fired.</summary>
+    private bool _shotThisTurn;
     private bool _surrenderReceived;
     /// <summary>When set, room logs are ignored.</summary>
     public bool _test;
@@ -161,6 +167,7 @@ public sealed partial class MatchManager
         OnRageTime = delegate { };
         _endMatch = false;
         ResetBulletsJob();
+        RealtimeFriendManager.Instance?.SendInGameChange(true);
     }
 
     /// <summary>After every object of the match root is enabled: the match is set up.</summary>
@@ -184,6 +191,7 @@ public sealed partial class MatchManager
             bot?.SetActive(true);
             robotLevel = 3;
         }
+        Bomb.BombDestroy = CheckWinner;
         winAction += OnWinAction;
         Army.OnShowOnline = delegate { };
         Army.ReleaseSelect = OnReleaseSelect;
@@ -213,5 +221,5 @@ public sealed partial class MatchManager
     }
 
     /// <summary>The side setting: true when the player always plays on the right.</summary>
-    public static bool PlayerSideRight => PlayerPrefs.GetInt("position", 0) != 0;
+    public static bool PlayerSideRight => SettingManager.PlayerSide != 0;
 }

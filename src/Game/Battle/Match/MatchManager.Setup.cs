@@ -11,6 +11,7 @@ using Game.Battle.Net;
 using Game.Battle.Objects;
 using Game.Battle.Units;
 using Game.Common;
+using Game.Menu;
 using Game.Menu.Army;
 using Game.Net;
 
@@ -60,8 +61,12 @@ public sealed partial class MatchManager
         var leftType = PlayerType.Player;
         var rightType = PlayerType.Opponent;
         ChangeType(ref leftType, ref rightType, matchData);
+        var tour = GlobalManager.Instance.matchName == TourMatchName;
+        if (tour) TourCards(matchData, User.Instance.tour?.tour?.mode);
         AddCards(matchData, teamLGrid, leftType);
         AddCards(matchData, teamRGrid, rightType);
+        if (tour)
+            foreach (var unit in Armies) unit.ChangeDegree(TourDegree);
         maxCard = playerArmy.Count;
         Responsive();
         Flip();
@@ -86,6 +91,7 @@ public sealed partial class MatchManager
         changeTurn(turn);
         WatchOpponent();
         SetAreas();
+        StartCoroutine(EnginCheckAfterSetUp());
         ChangeSoundValume();
     }
 
@@ -119,6 +125,39 @@ public sealed partial class MatchManager
             SetRobotLevel(User.Instance.trophy);
             isPlayerOne = true;
         }
+    }
+
+    /// <summary>The degree of every unit in a tournament match.</summary>
+    public const int TourDegree = 5;
+
+    /// <summary>The one card a tournament mode plays with on both sides.</summary>
+    public static readonly Dictionary<string, uint> TourCardIds = new(StringComparer.Ordinal)
+    {
+        ["SoldierTournoment"] = 1,
+        ["HellicopterTournoment"] = 3,
+        ["DoubleTankTournoment"] = 10,
+        ["JetTournoment"] = 5,
+        ["TeslaTournoment"] = 13,
+        ["CowboyTournoment"] = 22,
+        ["VolleyTournoment"] = 20,
+        ["MachingunTournoment"] = 4,
+    };
+
+    /// <summary>
+    /// In a tournament of one card, every card of both decks is made to refer to that card of the
+    /// catalogue. A mode without a card, or a card the catalogue lacks, leaves the decks as they are.
+    /// </summary>
+    public static void TourCards(MatchDataStruct matchData, string? mode)
+    {
+        if (mode == null || !TourCardIds.TryGetValue(mode, out var id)) return;
+        var card = MainManager.CARDS.FirstOrDefault(c => c.ID == id);
+        if (card == null)
+        {
+            Log.Error($"MatchManager: the tournament card {id} of \"{mode}\" is not in the catalogue; the decks stay as they are.");
+            return;
+        }
+        foreach (var userCard in (matchData.self?.cards ?? new()).Concat(matchData.rival?.deck?.cards ?? new()))
+            userCard.card = card;
     }
 
     /// <summary>The robot's aim level against a server robot, by the player's trophies.</summary>
@@ -213,6 +252,7 @@ public sealed partial class MatchManager
         TURN_NUMBER = 0;
         CHANGE_TURN_NUMBER = 0;
         changeTurn(PlayerType.Player);
+        StartCoroutine(EnginCheckAfterSetUp());
         StartOffline();
         ChangeSoundValume();
     }

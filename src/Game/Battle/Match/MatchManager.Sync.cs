@@ -23,6 +23,13 @@ public sealed partial class MatchManager
     /// <summary>A log further ahead of the match than this many turns is refused as bad input.</summary>
     public const int MaxTurnsAhead = 50;
 
+    /// <summary>Seconds after which a lost-turns request without an answer may be sent again.</summary>
+    public const float LostTurnsRetry = 5f;
+
+    /// <summary>The turn number at which lost turns were last asked for (−1: none awaited), and when.</summary>
+    private int _lostTurnsAskedAt = -1;
+    private float _lostTurnsAskedTime;
+
     /// <summary>The camera effect shown while lost turns are replayed.</summary>
     public GameObject? syncEffect;
 
@@ -50,15 +57,25 @@ public sealed partial class MatchManager
     {
         Log.Debug("ON SERVER INPUT " + serverData);
         _onServerInputCalled = true;
-        if (!MatchJson.TryRead<BulletOnlineData>("turn", serverData, out var shot)) return;
+        var live = playerType == PlayerType.Other;
+        if (!MatchJson.TryRead<BulletOnlineData>("turn", serverData, out var shot))
+        {
+            PassUnfiredLog(live);
+            return;
+        }
         if (!uint.TryParse(shot.cardId, out var armyId) || GetArmy(armyId) is not { } unit)
         {
             Log.Warning($"Match: a shot names no unit of this match (card id \"{shot.cardId}\"); ignored.");
+            PassUnfiredLog(live);
             return;
         }
         var applies = isPlayerOne ? playerType != unit.PlayerType : playerType == unit.PlayerType;
-        if (!applies) return;
-        var live = playerType == PlayerType.Other;
+        if (!applies)
+        {
+            if (!live) Log.Warning($"Match: the log of turn {MatchLogTurnNumber} gives its shot to the side that did not fire it; ignored.");
+            PassUnfiredLog(live);
+            return;
+        }
         if (live && (turn != PlayerType.Opponent || LOCK_ON_SYNC)) return;
         if (shot.id != null && !_appliedShots.Add(shot.id))
         {
@@ -67,8 +84,19 @@ public sealed partial class MatchManager
         }
         if (unit.PlayerType == PlayerType.Player) _playerIgnoreShootCount = 0;
         else _opponentIgnoreShootCount = 0;
+        _shotThisTurn = true;
         unit.ShowOnline(shot.data ?? "");
         StartCoroutine(ChangeTurnDelay(live ? TURN_NUMBER : MatchLogTurnNumber, live ? LogSideOf(unit) : MatchLogPlayerType));
+    }
+
+    /// <summary>
+    /// A logged turn whose shot cannot be fired is still a turn of the match: it passes as a turn
+    /// without a shot, so the match goes on in step with the server. A live shot that cannot be fired
+    /// is only dropped; its log follows.
+    /// </summary>
+    private void PassUnfiredLog(bool live)
+    {
+        if (!live) StartCoroutine(ChangeTurnDelay(MatchLogTurnNumber, MatchLogPlayerType));
     }
 
     /// <summary>The log side of a unit: 0 for player one's units, 1 for player two's.</summary>
@@ -125,13 +153,25 @@ public sealed partial class MatchManager
             Log.Debug(string.Format("Get Lost Turns::matchLog.TurnNumber: {0} + || TURN_NUMBER: {1} + DIFF: {2}", candidate.TurnNumber, TURN_NUMBER, gap));
             if (gap >= 2)
             {
-                RealtimeServerManager.Instance.Send(MatchActions.GetLostTurns, 0, null);
+                AskLostTurns();
                 break;
             }
             // A log of a turn already passed is never applied; the pass moves beyond it.
             _lastSimulatedTurnNumber = Math.Max(_lastSimulatedTurnNumber + 1, candidate.TurnNumber);
         }
         _isSimulated = false;
+    }
+
+    /// <summary>
+    /// Asks the server for the turns after <see cref="TURN_NUMBER"/>: once per gap, while the answer is
+    /// awaited; again after <see cref="LostTurnsRetry"/> seconds, in case the answer was lost with the connection.
+    /// </summary>
+    private void AskLostTurns()
+    {
+        if (_lostTurnsAskedAt == TURN_NUMBER && Time.Now - _lostTurnsAskedTime < LostTurnsRetry) return;
+        _lostTurnsAskedAt = TURN_NUMBER;
+        _lostTurnsAskedTime = Time.Now;
+        RealtimeServerManager.Instance.Send(MatchActions.GetLostTurns, 0, null);
     }
 
     /// <summary>Takes a log's turn: its shot is fired, or, without one, the turn changes. True when it had a shot.</summary>
@@ -153,6 +193,7 @@ public sealed partial class MatchManager
     public void OnGetLogs(List<MatchLog> logs)
     {
         if (LOCK_ON_SYNC) return;
+        _lostTurnsAskedAt = -1;
         Log.Debug(string.Format("onGetLogs::matchLog.TurnNumber: TURN_NUMBER: {0}", TURN_NUMBER));
         foreach (var log in logs)
             if (log != null) Store(log);
@@ -203,6 +244,10 @@ public sealed partial class MatchManager
         if (td.timeOut) StartCoroutine(TimeOutTurn(td));
     }
 
+    /// <summary>
+    /// The server passed the turn of a side whose time ran out, without a logged turn. Such a turn is
+    /// a turn without a shot: it counts toward the three that lose the match, as the server counts it.
+    /// </summary>
     private IEnumerator TimeOutTurn(MatchTurnData td)
     {
         // A turn in which no shot started has nothing to wait for.
@@ -210,6 +255,7 @@ public sealed partial class MatchManager
         foreach (var army in Armies) army.Deselect();
         recieveTurn = false;
         wireLessGo?.SetActive(false);
+        CountIgnoredTurn(turn);
         if (turn == PlayerType.Player) turn = PlayerType.Opponent;
         else
         {
@@ -222,6 +268,7 @@ public sealed partial class MatchManager
         CheckRage();
         _remainingTime = GameConstants.PlayerTime;
         StartCoroutine(UpdateHealth(td));
+        CheckIsSurrender();
         CheckWinner();
         changeTurn(turn);
         WatchOpponent();

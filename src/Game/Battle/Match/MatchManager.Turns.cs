@@ -159,7 +159,13 @@ public sealed partial class MatchManager
         selectArmy = false;
     }
 
-    public void ChangeTurn() => OfflineChangeTurn();
+    /// <summary>The turn change: the engineer checks (opponent's units, then the player's), then the change itself.</summary>
+    public void ChangeTurn()
+    {
+        CheckEngin(opponentArmy);
+        CheckEngin(playerArmy);
+        OfflineChangeTurn();
+    }
 
     /// <summary>The turn change after a logged turn; <paramref name="playerType"/> is the log's side (0 player one, 1 player two).</summary>
     public void ChangeTurn(int newTurnNumber, PlayerType playerType)
@@ -167,7 +173,7 @@ public sealed partial class MatchManager
         if (!isOnline) TURN_NUMBER = newTurnNumber;
         ResetBulletsJob();
         turn = (playerType == PlayerType.Player) != isPlayerOne ? PlayerType.Player : PlayerType.Opponent;
-        OfflineChangeTurn();
+        ChangeTurn();
     }
 
     /// <summary>Passes the turn to the other side; then the winner and rage checks.</summary>
@@ -179,10 +185,10 @@ public sealed partial class MatchManager
         DeselectAllArmies();
         CHANGE_TURN_NUMBER += 1;
         if (!isOnline) TURN_NUMBER += 1;
+        CountIgnoredTurn(turn);
         if (turn == PlayerType.Player)
         {
             turn = PlayerType.Opponent;
-            _playerIgnoreShootCount += 1;
             _decreaseTime = false;
             CAN_SHOOT = false;
         }
@@ -190,7 +196,6 @@ public sealed partial class MatchManager
         {
             turn = PlayerType.Player;
             release = false;
-            _opponentIgnoreShootCount += 1;
             _decreaseTime = true;
             CAN_SHOOT = true;
         }
@@ -206,10 +211,44 @@ public sealed partial class MatchManager
     /// <summary>Online, the time-out watcher runs while the opponent moves and the match goes on.</summary>
     public void WatchOpponent() => timeOutManager?.GameObject.SetActive(isOnline && turn == PlayerType.Opponent && !stopGame);
 
+    /// <summary>An engineer whose side has no live vehicle left leaves the field.</summary>
+    public void CheckEngin(List<Army> armies)
+    {
+        foreach (var army in armies.ToArray())
+            if (army.ArmyClass == ArmyClass.ENGINEER && army is Engineer engineer && AllVehicleDead(armies)) engineer.Run();
+    }
+
+    /// <summary>No vehicle of the list is alive.</summary>
+    public static bool AllVehicleDead(List<Army> armies) => !armies.Exists(a => a.ArmyType == ArmyType.VEHICLE && a.Alive);
+
+    /// <summary>The engineer checks 0.1 s after a set-up: the player's units, then the opponent's.</summary>
+    private IEnumerator EnginCheckAfterSetUp()
+    {
+        yield return new WaitForSeconds(0.1f);
+        CheckEngin(playerArmy);
+        CheckEngin(opponentArmy);
+    }
+
     public void DeselectAllArmies()
     {
         foreach (var army in playerArmy) army.Deselect();
         foreach (var army in opponentArmy) army.Deselect();
+    }
+
+    /// <summary>
+    /// The turn of <paramref name="side"/> has ended: it counts as ignored unless a shot of this turn
+    /// reached the match. (A turn with a shot resets its side's count and does not add to it, so three
+    /// counted turns are three turns in a row without a shot.) Against a server robot the robot's turns
+    /// are not counted: its shots come from this client, and a robot that does not move must not hand
+    /// the player a win.
+    /// </summary>
+    private void CountIgnoredTurn(PlayerType side)
+    {
+        var shot = _shotThisTurn;
+        _shotThisTurn = false;
+        if (shot) return;
+        if (side == PlayerType.Player) _playerIgnoreShootCount += 1;
+        else if (!isBot) _opponentIgnoreShootCount += 1;
     }
 
     /// <summary>A side that has ended three turns in a row without a shot surrenders.</summary>

@@ -24,12 +24,6 @@ namespace Game.Battle.Units;
 /// </summary>
 public class Soldure : Army
 {
-    /// <summary>How long a shot object that hurt the unit is kept from hurting it again.</summary>
-    public const float ContactGuard = 0.5f;
-
-    /// <summary>The half-width of the random swing of a replayed aim, in degrees.</summary>
-    public const float FakeSwing = 20f;
-
     /// <summary>The aiming helpers, one per barrel; helper i belongs to bullet i.</summary>
     public Helper[] helper = [];
 
@@ -48,11 +42,20 @@ public class Soldure : Army
     /// <summary>The online payload being filled; a new one at every arming.</summary>
     public List<SoldureBulletData> soldureBulletDatas = new();
 
-    /// <summary>The last shot object that hurt this unit; none again half a second later.</summary>
-    public GameObject? lasCol;
+    private readonly ContactGuard _guard;
+    private readonly StandardContact _contact;
 
     /// <summary>Bullet 0 is shown as the held grenade while the unit aims.</summary>
     private bool _grenadeShown;
+
+    public Soldure()
+    {
+        _guard = new ContactGuard(this);
+        _contact = new StandardContact(this, _guard);
+    }
+
+    /// <summary>The last shot object that hurt this unit; none again half a second later.</summary>
+    public GameObject? lasCol => _guard.LastCol;
 
     public bool Grenade => grenade;
 
@@ -286,127 +289,24 @@ public class Soldure : Army
     }
 
     /// <summary>
-    /// Replays the sender's aim on an opponent unit: the helpers swing from a random offset to the sent
-    /// angle over 0.3 s and settle over 0.2 s, then after 0.1 s they hide and the shot leaves. A side's
-    /// own shot leaves at the end of the frame.
+    /// Replays the sender's aim on an opponent unit before the shot leaves: each helper swings to the
+    /// sent aim (a two-gun unit each to its own, other units with several helpers all to the second).
+    /// A side's own shot leaves at the end of the frame.
     /// </summary>
     public IEnumerator ShowFakeHelper(List<SoldureBulletData> list, Action onShowFakeEnd)
     {
-        if (PlayerType != PlayerType.Opponent || list.Count == 0 || helper.Length == 0)
-        {
-            yield return new WaitForEndOfFrame();
-            onShowFakeEnd();
-            yield break;
-        }
-        foreach (var h in helper)
-        {
-            h.fakeMode = true;
-            h.GameObject.SetActive(true);
-        }
-        var ends = new float[helper.Length];
-        for (var i = 0; i < helper.Length; i++)
+        var ends = helper.Select((_, i) =>
         {
             var entry = _cowBoy ? list[Math.Min(i, list.Count - 1)] : helper.Length > 1 && list.Count > 1 ? list[1] : list[0];
-            ends[i] = EulerMath.ToEuler(entry.Rotation().ToNumerics()).Z;
-        }
-        var etta = rotateMode ? -1f : 1f;
-        var baseAngle = rotateMode ? 180f : 0f;
-        var r = baseAngle - FakeSwing + (float)Random.Shared.NextDouble() * 2f * FakeSwing;
-        var own = EulerMath.ToEuler(Transform.Rotation);
-        var endOfFrame = new WaitForEndOfFrame();
-        for (var t1 = 0f; t1 < GameConstants.ElapsedTimeFake1;)
-        {
-            t1 += Time.DeltaTime;
-            Blend(own, ends, etta, r, t1 / GameConstants.ElapsedTimeFake1);
-            yield return endOfFrame;
-        }
-        for (var t2 = 0f; t2 < GameConstants.ElapsedTimeFake2;)
-        {
-            t2 += Time.DeltaTime;
-            Blend(own, ends, etta, _cowBoy ? r : baseAngle, t2 / GameConstants.ElapsedTimeFake2);
-            yield return endOfFrame;
-        }
-        yield return new WaitForSeconds(GameConstants.ElapsedTimeFake3);
-        foreach (var h in helper) h.GameObject.SetActive(false);
-        onShowFakeEnd();
-    }
-
-    private void Blend(Vector3 own, float[] ends, float etta, float offset, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        for (var i = 0; i < helper.Length; i++)
-        {
-            var target = EulerMath.FromEuler(own.X, own.Y, offset + ends[i] * etta);
-            helper[i].Transform.Rotation = Quaternion.Slerp(helper[i].Transform.Rotation, target, t);
-        }
+            return entry.Rotation().ToNumerics();
+        }).ToList();
+        return new FakeAim(this, helper, ends) { keepOffset = _cowBoy }.Play(onShowFakeEnd);
     }
 
     // ---- contacts ----
 
     /// <summary>The standard contact rule of the unit classes; a shot object hurts the unit at most once per 0.5 s.</summary>
-    public override void OnCollision(GameObject go, string colName)
-    {
-        var bullet = go.GetComponent<Bullet>();
-        if (bullet == null) return;
-        if (Dead && bullet.BulletDamageType != BulletDamageType.AMPOOL) return;
-        var own = bullet.PlayerType == PlayerType;
-        if (bullet.BulletDamageType == BulletDamageType.AMPOOL)
-        {
-            if (ArmyType != ArmyType.HUMAN)
-            {
-                base.OnCollision(go, colName);
-                return;
-            }
-            if (own && GameObject.Name == "Doctor") return;
-            bullet.Restart();
-            Hit(go, colName);
-            return;
-        }
-        if (bullet.BulletDamageType == BulletDamageType.ENGIN && ArmyType == ArmyType.VEHICLE && own) CalculateHealth(bullet, false);
-        if (own && go.Name == "TeslaBullet" && GameObject.Name != "Tesla" && lasCol != go)
-        {
-            RunTeslaAnimation();
-            Guard(go);
-            CalculateHealth(bullet, false);
-        }
-        if (own || bullet.BulletType != BulletType.NORMAL)
-        {
-            if (go.Name == "Explore" && lasCol == null)
-            {
-                Guard(go);
-                CalculateHealth(bullet, false);
-            }
-            base.OnCollision(go, colName);
-            return;
-        }
-        if (go.Name != "TeslaBullet") bullet.Restart();
-        else RunTeslaAnimation();
-        Hit(go, colName);
-    }
-
-    /// <summary>Steps 7 and 8 of the contact rule: once per guard, as a head or body contact, then the base rules.</summary>
-    private void Hit(GameObject go, string colName)
-    {
-        if (lasCol != go && go.GetComponent<Bullet>() is { } bullet)
-        {
-            Guard(go);
-            if (colName == "head") CalculateHealth(bullet, true);
-            else if (colName == "body") CalculateHealth(bullet, false);
-        }
-        base.OnCollision(go, colName);
-    }
-
-    private void Guard(GameObject go)
-    {
-        lasCol = go;
-        StartCoroutine(NullLastCol());
-    }
-
-    private IEnumerator NullLastCol()
-    {
-        yield return new WaitForSeconds(ContactGuard);
-        lasCol = null;
-    }
+    public override void OnCollision(GameObject go, string colName) => _contact.Take(go, colName, base.OnCollision);
 
     private SoldureBullet? Shot(int i) => i < bullets.Length ? bullets[i] as SoldureBullet : null;
 

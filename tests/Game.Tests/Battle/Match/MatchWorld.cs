@@ -42,12 +42,14 @@ internal sealed class MatchWorld : IDisposable
         });
         Host.LoadScene("match");
         Host.Step();
+        // Both sides are scripted here: the computer opponent stays out.
+        Driver.bot = null;
     }
 
     public Engine.Hosting.HeadlessHost Host => _test.Host;
     public GameObject Root { get; private set; } = null!;
     public GameObject Starter { get; private set; } = null!;
-    public MatchManager Driver => Root.GetComponentInChildren<MatchManager>()!;
+    public MatchManager Driver => Root.GetComponentInChildren<MatchManager>(includeInactive: true)!;
     public bool Logged(string text) => _test.Logged(text);
     public IReadOnlyList<string> Lines => _test.Lines;
 
