@@ -6,13 +6,15 @@ namespace Game.Battle.Units;
 /// </summary>
 public sealed class Firecracker : PointArmy
 {
+    private bool _thrown;
+
     /// <summary>
-    /// The firecracker goes back into the hand. A shot shown while aiming but not thrown is ended first,
-    /// so the turn does not wait for it.
+    /// The firecracker goes back into the hand. A shot shown while aiming but not thrown is taken back
+    /// from the turn's shots, so the turn does not wait for it.
     /// </summary>
     public override void Cancel()
     {
-        if (bullets.Length > 0 && bullets[0] is { } shot && shot.GameObject.ActiveSelf) shot.DestroyBullet();
+        if (bullets.Length > 0 && bullets[0] is { } shot && shot.GameObject.ActiveSelf && !_thrown) MatchManager.WithdrawBulletStart(shot.InstanceId);
         ShowGerenade();
         Deselect();
     }
@@ -25,6 +27,7 @@ public sealed class Firecracker : PointArmy
 
     protected override void Thrown()
     {
+        _thrown = true;
         HiddenGerenade();
         var box = GetComponent<Engine.Physics.BoxCollider>();
         if (box != null) box.Enabled = false;

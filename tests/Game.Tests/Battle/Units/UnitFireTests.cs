@@ -42,4 +42,26 @@ public class UnitFireTests
         Assert.True(enemy.Health < before, $"{shooter} left its target at {enemy.Health} of {before}: {UnitWorld.Healths()}");
         Assert.DoesNotContain(w.Lines, l => l.Contains("failed") || l.Contains("Exception"));
     }
+
+    [Fact]
+    public void A_firecracker_put_back_unthrown_does_not_hold_up_the_turn()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var firecracker = w.Player<Firecracker>();
+        var at = Engine.Rendering.Camera.Main!.WorldToScreenPoint(firecracker.Transform.Position);
+        w.Host.Tap(at.X, at.Y);
+        w.Wait(0.2f);
+        Assert.True(firecracker.Selected);
+        Assert.True(firecracker.bullets[0].GameObject.ActiveSelf);
+        w.Wait(0.5f);
+        w.Host.PointerDown(at.X, at.Y);
+        w.Host.Step(4);
+        w.Host.PointerUp(at.X, at.Y);
+        w.Host.Step(2);
+        Assert.False(firecracker.Selected);
+        Assert.False(firecracker.bullets[0].GameObject.ActiveSelf);
+        Assert.Equal(0, MatchManager.BULLET_START);
+        w.PlayerFires(w.Player<Tank>(), w.Opponent<Tank>());
+        Assert.Equal(PlayerType.Opponent, MatchManager.turn);
+    }
 }
