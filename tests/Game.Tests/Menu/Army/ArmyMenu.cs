@@ -55,6 +55,7 @@ internal sealed class ArmyMenu : IAsyncDisposable
         Menu.LoadMenu();
         Assert.True(Menu.StepUntilMenuOpen(), "the menu did not open");
         Assert.True(Menu.Test.StepUntil(() => _tick != null), "the countdown timer did not start");
+        Menu.Host.Step(3);
     }
 
     /// <summary>Seconds pass on the countdowns: the timer ticks that often, and the main thread runs the passes.</summary>
@@ -76,6 +77,33 @@ internal sealed class ArmyMenu : IAsyncDisposable
 
     /// <summary>Sets one of the player's columns straight in the database.</summary>
     public void SetColumn(string column, object value) => Sql($"UPDATE users SET {column} = $v WHERE device_id = $d;", ("$v", value));
+
+    /// <summary>A locked chest of the catalogue in one of the player's slots.</summary>
+    public void GiveChest(int chestId, int slot) =>
+        Sql("INSERT INTO user_chests (user_id, chest_id, slot, created) SELECT id, $c, $s, 0 FROM users WHERE device_id = $d;", ("$c", chestId), ("$s", slot));
+
+    /// <summary>The chest slot view of a slot, from 1.</summary>
+    public ChestObject Slot(int slot) => World.FindObjectOfType<ChestManager>(includeInactive: true)!._chests[slot - 1];
+
+    /// <summary>The panel of chest details, shown over the pages.</summary>
+    public ChestPanel ChestPanel => World.FindObjectOfType<ChestManager>(includeInactive: true)!._chestPanel!;
+
+    public OpenChestManager Screen => World.FindObjectOfType<OpenChestManager>(includeInactive: true)!;
+
+    /// <summary>Taps the chest screen until the close button shows, then closes it.</summary>
+    public void CloseChestScreen()
+    {
+        var screen = Screen;
+        Until(() => screen.GameObject.ActiveSelf, "the chest screen did not open");
+        for (var i = 0; i < 20 && !(screen._closeGo?.ActiveSelf ?? false); i++)
+        {
+            screen.Click();
+            Menu.StepSeconds(1f);
+        }
+        Assert.True(screen._closeGo!.ActiveSelf, "the chest screen offered no close button");
+        Click(screen._closeGo.GetComponent<Button>());
+        Until(() => !screen.GameObject.ActiveSelf, "the chest screen did not close");
+    }
 
     /// <summary>A further copy of a card for the player, at a degree.</summary>
     public void GiveCard(string cardName, int degree = 1)
