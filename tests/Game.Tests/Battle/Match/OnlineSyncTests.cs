@@ -119,7 +119,7 @@ public class OnlineSyncTests
 
         m.Receive(MatchActions.GetLostTurns, new List<MatchLog>
         {
-            WirelessMatch.Shot(2, 1, m.Theirs("MachineGun"), m.Mine("MachineGun")),
+            WirelessMatch.Shot(2, 1, m.Theirs("SimpleSoldier"), m.Mine("SimpleSoldier")),
             WirelessMatch.NoShot(3, 0),
             WirelessMatch.NoShot(4, 1),
         });
@@ -130,7 +130,7 @@ public class OnlineSyncTests
         Assert.False(MatchManager.LOCK_ON_SYNC);
         Assert.False(m.Driver.syncEffect.ActiveSelf);
         Assert.Equal(4, MatchManager.TURN_NUMBER);
-        Assert.Equal(60, m.Mine("MachineGun").Health);
+        Assert.Equal(60, m.Mine("SimpleSoldier").Health);
         Assert.Equal(PlayerType.Player, MatchManager.turn);
     }
 
