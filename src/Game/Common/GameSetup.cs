@@ -19,6 +19,7 @@ public static class GameSetup
         StartupScene.Register(world);
         Menu.MenuScene.Register(world);
         BattleTestScene.Register(world);
+        Battle.MatchScenes.Register(world);
         Robot.RobotScenes.Register(world);
     }
 }
