@@ -256,14 +256,21 @@ public class Bullet : Component
     private void HookReset()
     {
         if (_onResetHooked) return;
-        MatchManager.ON_RESET_BULLETS += DeactiveOnSync;
+        MatchManager.ON_RESET_BULLETS += OnResetBullets;
         _onResetHooked = true;
+    }
+
+    /// <summary>A shot left behind by a world that is no longer running lets go of the hook instead of resetting.</summary>
+    private void OnResetBullets()
+    {
+        if (IsAlive) DeactiveOnSync();
+        else UnhookReset();
     }
 
     private void UnhookReset()
     {
         if (!_onResetHooked) return;
-        MatchManager.ON_RESET_BULLETS = (MatchManager.ON_RESET_BULLETS - DeactiveOnSync) ?? delegate { };
+        MatchManager.ON_RESET_BULLETS = (MatchManager.ON_RESET_BULLETS - OnResetBullets) ?? delegate { };
         _onResetHooked = false;
     }
 }
