@@ -15,5 +15,23 @@ internal static partial class LocalizationTable
         ("hasBeenPurchasedError", "این پیشنهاد را قبلا خریده‌اید.", "You have already bought this offer."),
         ("noAdReady", "فعلا ویدیویی آماده نیست.", "No video is ready right now."),
         ("claimCode", "{0} ستاره دریافت کردید!", "You got {0} stars!"),
+
+        // The shop page
+        ("shopOffers", "پیشنهادها", "Offers"),
+        ("shopMedals", "مدال", "Medals"),
+        ("shopStars", "ستاره و کوله", "Stars and back-packs"),
+        ("shopVip", "بسته ویژه: نشان کاربر ویژه و جایزه بیشتر در هر مسابقه", "VIP pack: the VIP badge and bigger rewards in every match"),
+        ("giftCodePlaceholder", "کد هدیه", "Gift code"),
+        ("giftCodeButton", "دریافت", "Redeem"),
+        ("shopBuy", "خرید", "Buy"),
+        ("shopFree", "رایگان", "Free"),
+        ("shopVideo", "ویدیو", "Video"),
+
+        // The store's pay panel and the video network's player
+        ("storePay", "پرداخت", "Pay"),
+        ("storeFail", "پرداخت ناموفق", "Fail"),
+        ("storeCancel", "انصراف", "Cancel"),
+        ("adSkip", "رد کردن", "Skip"),
+        ("adFail", "خطا", "Fail"),
     };
 }

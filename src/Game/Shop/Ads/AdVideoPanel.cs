@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.Ui;
+using Game.Common;
+using static Game.Menu.Build.MenuUi;
+
+namespace Game.Shop;
+
+/// <summary>How a stand-in video ended.</summary>
+public enum AdOutcome { Watched, Skipped, Failed }
+
+/// <summary>
+/// The stand-in network's video, over the whole game as a network's player would be: a short drawn film
+/// with its progress bar, watched to the end on its own, with a skip button and a button that makes it fail.
+/// </summary>
+public sealed class AdVideoPanel : Component
+{
+    /// <summary>Above the game's dialogs and its loading veil, as the network's own player.</summary>
+    public const int SortingOrder = 1100;
+
+    /// <summary>Seconds the video lasts.</summary>
+    public static float VideoSeconds = 5f;
+
+    public AdFilm? film;
+    public ProgressBar? progress;
+    public Button? skipButton;
+    public Button? failButton;
+
+    private Action<AdOutcome> _answer = delegate { };
+    private float _elapsed;
+
+    /// <summary>The video shown now, if any.</summary>
+    public static AdVideoPanel? Shown { get; private set; }
+
+    public static AdVideoPanel Show(string network, Action<AdOutcome> answer)
+    {
+        var panel = Build(network);
+        panel._answer = answer;
+        Shown = panel;
+        return panel;
+    }
+
+    public override void Update()
+    {
+        _elapsed += Time.DeltaTime;
+        var t = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
+        if (film != null) film.progress = t;
+        if (progress != null) progress.Value = t;
+        if (t >= 1f) End(AdOutcome.Watched);
+    }
+
+    /// <summary>Ends the video with an outcome, as its buttons or its end do.</summary>
+    public void End(AdOutcome outcome)
+    {
+        if (!IsAlive) return;
+        var answer = _answer;
+        _answer = delegate { };
+        if (Shown == this) Shown = null;
+        GameObject.Destroy(GameObject);
+        answer(outcome);
+    }
+
+    private static AdVideoPanel Build(string network)
+    {
+        var root = new GameObject("AdVideo");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        var panel = root.AddComponent<AdVideoPanel>();
+        var dim = canvas.AddChild<Panel>("Dim");
+        dim.StretchToParent();
+        dim.Color = new Color(0, 0, 0, 0.92f);
+        var screen = UiPlace.Centred(dim.AddChild<AdFilm>("Film"), new Vector2(0, -20), new Vector2(960, 540));
+        panel.film = screen;
+        Text(dim, "Network", new RectF(160, 20, 600, 40), 22, new Color(1, 1, 1, 0.7f), TextAlignment.MiddleLeft).Text = network;
+        var bar = Place(dim.AddChild<ProgressBar>("Progress"), new RectF(160, 640, 960, 14));
+        bar.FillColor = Accent;
+        bar.CornerRadius = 7;
+        panel.progress = bar;
+        panel.skipButton = Btn(dim, "Skip", new RectF(980, 14, 140, 52), "adSkip", null, new Color(1, 1, 1, 0.85f), 24);
+        panel.failButton = Btn(dim, "Fail", new RectF(820, 14, 140, 52), "adFail", null, Alarm, 24);
+        if (panel.failButton.Find<Label>("Caption") is { } caption) caption.Color = Color.White;
+        panel.skipButton.onClick = () => panel.End(AdOutcome.Skipped);
+        panel.failButton.onClick = () => panel.End(AdOutcome.Failed);
+        return panel;
+    }
+}
+
+/// <summary>The stand-in video's film: a tank rolls across a field under a moving sun and fires once.</summary>
+public sealed class AdFilm : Widget
+{
+    /// <summary>How far the film has run, 0 to 1.</summary>
+    public float progress;
+
+    public override void DrawSelf(Painter painter, RectF rect)
+    {
+        painter.FillGradient(new RectF(rect.X, rect.Y, rect.Width, rect.Height * 0.7f), new Color(0.35f, 0.6f, 0.9f), new Color(0.75f, 0.88f, 1f));
+        painter.FillRect(new RectF(rect.X, rect.Y + rect.Height * 0.7f, rect.Width, rect.Height * 0.3f), new Color(0.36f, 0.5f, 0.22f));
+        var sun = new Vector2(rect.X + rect.Width * (0.15f + 0.7f * progress), rect.Y + rect.Height * (0.25f - 0.1f * MathF.Sin(progress * MathF.PI)));
+        painter.FillCircle(sun, rect.Height * 0.07f, new Color(1f, 0.85f, 0.3f));
+        var side = rect.Height * 0.32f;
+        var x = rect.X - side + (rect.Width + side) * progress;
+        var bob = MathF.Sin(progress * 60f) * rect.Height * 0.006f;
+        Sprites.Draw(painter, "SimpleTank", new RectF(x, rect.Y + rect.Height * 0.7f - side * 0.8f + bob, side, side), Color.White);
+        if (progress is > 0.55f and < 0.62f)
+            painter.FillCircle(new Vector2(x + side * 1.2f, rect.Y + rect.Height * 0.62f), rect.Height * 0.05f, new Color(1f, 0.6f, 0.1f, 0.85f));
+    }
+}
