@@ -37,9 +37,8 @@ internal sealed class RobotWorld : IDisposable
     {
         GameArt.RegisterAll();
         Log.AddSink(CatchErrors);
-        var user = new User { ID = 501, name = "tester", trophy = 1800, cards = new(), grids = new() };
+        var user = TestUser(playerDeck, damage, health, playerCells);
         var robot = new List<Deck>();
-        for (var i = 0; i < playerDeck.Length; i++) Own(user, (uint)(11 + i), playerDeck[i], damage, health, (playerCells ?? Cells)[i], user.grids!);
         var cells = (robotCells ?? Cells).Take(robotDeck.Length).ToList();
         // The stored "deck" holds seven cards: a short robot deck is filled with trenches, dead from the start.
         _fillers = DeckSize - robotDeck.Length;
@@ -59,6 +58,14 @@ internal sealed class RobotWorld : IDisposable
         });
         Host.LoadScene("match");
         Host.Step();
+    }
+
+    /// <summary>A player who owns one card of each name (ids from 11), placed on the cells in order as the player's deck.</summary>
+    public static User TestUser(string[] names, int damage, int health, (int x, int y)[]? cells = null)
+    {
+        var user = new User { ID = 501, name = "tester", trophy = 1800, cards = new(), grids = new() };
+        for (var i = 0; i < names.Length; i++) Own(user, (uint)(11 + i), names[i], damage, health, (cells ?? Cells)[i], user.grids!);
+        return user;
     }
 
     private static void Own(User user, uint id, string name, int damage, int health, (int x, int y) cell, List<Deck> deck)
