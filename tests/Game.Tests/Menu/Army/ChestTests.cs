@@ -187,4 +187,29 @@ public sealed class ChestTests
         Assert.False(war._normalModeGo!.ActiveSelf);
         Assert.Equal(GameConstants.WarChestTime, (await army.ServerUserAsync()).remainingTimeToWarChest);
     }
+
+    [Fact]
+    public async Task A_chest_answer_missing_its_lists_is_refused_and_the_slot_and_the_player_stay_as_they_were()
+    {
+        await using var army = await ArmyMenu.OpenAsync();
+        var fake = army.Menu.UseFakeServer();
+        fake.Answer = request => request.PathAndQuery is "/chest/open" or "/chest/free"
+            ? (200, "{\"newStar\":999,\"newMedal\":999,\"chest\":{\"ID\":7},\"reward\":{\"star\":699}}")
+            : (404, "");
+        var slot = army.Slot(1);
+        var free = army.World.FindObjectOfType<FreeChest>()!;
+        var cards = User.Instance.cards!.Select(c => (c.ID, c.number)).ToList();
+        foreach (var button in new[] { slot._button, free._button })
+        {
+            army.Click(button);
+            army.Until(() => army.Menu.ErrorText != null, "the incomplete answer was not reported");
+            Assert.Equal("The server's answer about the back-pack was incomplete; nothing was changed.", army.Menu.ErrorText);
+            army.Menu.Dialogs.errorPanelGo!.SetActive(false);
+        }
+        Assert.False(army.Screen.GameObject.ActiveSelf);
+        Assert.True(slot._contentGo!.ActiveSelf);
+        Assert.Equal((300, 30), (User.Instance.star, User.Instance.medal));
+        Assert.Equal(cards, User.Instance.cards!.Select(c => (c.ID, c.number)));
+        Assert.Equal("Ready", free._timerLabel!.Text);
+    }
 }
