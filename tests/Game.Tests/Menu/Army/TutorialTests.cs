@@ -1,0 +1,99 @@
+using Engine.Ui;
+using Game.Common;
+using Game.Menu.Army;
+using Game.Net;
+
+namespace Game.Tests.Menu.Army;
+
+public sealed class TutorialTests
+{
+    private static TutorialsManager Tutorial(ArmyMenu army) => army.World.FindObjectOfType<TutorialsManager>(includeInactive: true)!;
+
+    private static Button Next(ArmyMenu army) => army.Menu.Find<Button>("Next");
+
+    /// <summary>Waits for the step of a state to start and for the server to hold the state it resumes from.</summary>
+    private static async Task AtStep(ArmyMenu army, int state, int stored)
+    {
+        var tutorial = Tutorial(army);
+        army.Until(() => tutorial.currentTutorialIndex == state - TutorialsManager.FirstState && !army.Menu.Dialogs.laodingGo!.ActiveSelf,
+            $"step {state} did not start");
+        Assert.Equal(stored, (await army.ServerUserAsync()).tut);
+    }
+
+    [Fact]
+    public async Task The_menu_tutorial_walks_from_state_20_to_29_storing_each_resume_point()
+    {
+        await using var army = await ArmyMenu.OpenAsync(tut: 20);
+        army.GiveCard("Jet");
+        army.Restart();
+        Assert.True(GameConstants.TutorialMode);
+        Assert.True(army.Menu.Main.tutorialGo!.ActiveSelf);
+        await AtStep(army, 20, 20);
+        Assert.True(Next(army).GameObject.ActiveSelf);
+
+        army.Click(Next(army));
+        await AtStep(army, 21, 21);
+        army.Open("strategy", ArmyPages.StrategyPageName);
+        await AtStep(army, 22, 23);
+
+        var deck = army.Page<StrategyManager>(ArmyPages.StrategyPageName);
+        var jet = deck.ListCards.Single().GetComponent<Widget>()!;
+        var slot = deck.leftTeam[0].GetComponent<Widget>()!;
+        var canvas = slot.Canvas!;
+        army.Menu.Host.Drag(canvas.CanvasToScreen(jet.WorldRect.Center), canvas.CanvasToScreen(slot.WorldRect.Center), frames: 12);
+        await AtStep(army, 23, 23);
+        Assert.Equal("Jet", deck.leftTeam[0].Card!.card!.name);
+
+        army.Click(deck.GetComponent<Widget>()!.Find<Button>("Save"));
+        await AtStep(army, 24, 24);
+        Assert.Contains((await army.ServerUserAsync()).grids!, d => d.user_card_id == deck.leftTeam[0].Card!.ID);
+        Assert.True(Tutorial(army).chestStep);
+        army.Until(() => army.Menu.Main.firstPage!.ActiveSelf, "the tutorial did not go back to the first page");
+        army.Menu.StepSeconds(1);
+
+        army.Click(army.Slot(1)._button);
+        await AtStep(army, 25, 24);
+        army.CloseChestScreen();
+        await AtStep(army, 26, 27);
+
+        army.Open("armies", ArmyPages.ArmyPageName);
+        await AtStep(army, 27, 27);
+        army.Click(Next(army));
+        army.Until(() => !GameConstants.TutorialMode, "the tutorial did not end");
+        var server = await army.ServerUserAsync();
+        Assert.Equal(29, server.tut);
+        Assert.Equal(1, server.achievements!.Single(a => a.achievement!.key == "tutEnd").value);
+        Assert.All(Tutorial(army)._tutorialObject!.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public async Task A_restart_resumes_at_the_stored_state_and_a_stored_28_ends_the_tutorial_at_once()
+    {
+        await using var army = await ArmyMenu.OpenAsync(tut: 20);
+        army.Click(Next(army));
+        await AtStep(army, 21, 21);
+        army.Open("strategy", ArmyPages.StrategyPageName);
+        await AtStep(army, 23, 23);
+
+        army.Restart();
+        await AtStep(army, 23, 23);
+        Assert.True(GameConstants.TutorialMode);
+
+        army.SetColumn("tut", 28);
+        army.Restart();
+        army.Until(() => !GameConstants.TutorialMode, "the tutorial did not end");
+        Assert.Equal(29, (await army.ServerUserAsync()).tut);
+    }
+
+    [Theory]
+    [InlineData(21, 21)]
+    [InlineData(22, 23)]
+    [InlineData(23, 23)]
+    [InlineData(24, 24)]
+    [InlineData(25, 24)]
+    [InlineData(26, 27)]
+    [InlineData(27, 27)]
+    [InlineData(28, 28)]
+    public void A_step_that_cannot_be_resumed_is_stored_as_the_step_a_restart_returns_to(int state, int stored) =>
+        Assert.Equal(stored, TutorialsManager.ResumeState(state));
+}
