@@ -106,6 +106,13 @@ public sealed partial class RobotManager : Component
     public void Simulate()
     {
         if (Stopped) return;
+        Choose();
+        Shoot();
+    }
+
+    /// <summary>Weighs both sides and keeps the strictly best candidate of the robot's live units.</summary>
+    public void Choose()
+    {
         WeighBotArmies();
         WeighPlayerArmies();
         ActiveArmies(_playerArmies);
@@ -122,7 +129,6 @@ public sealed partial class RobotManager : Component
             _bulletPosition = result.targetPosition;
             maxScore = result.bestScore;
         }
-        Shoot();
     }
 
     /// <summary>A robot unit's worth: its damage, five times for a machine gun, nothing for a trench.</summary>

@@ -1,0 +1,115 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Storage;
+using Game.Art;
+using Game.Battle;
+using Game.Battle.Net;
+using Game.Common;
+using Game.Net;
+using Game.Robot;
+
+namespace Bench;
+
+/// <summary>
+/// The robot's turn decision on a full board (seven units a side, the robot's the heaviest to score:
+/// volley, beams, bursts and double shells), and the two physics queries its scoring makes per
+/// candidate shot.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+public class RobotBenchmarks
+{
+    private static readonly string[] PlayerDeck = ["MachineGun", "SimpleSoldier", "SimpleTank", "Sniper", "Doctor", "Engineer", "Trench"];
+    private static readonly string[] RobotDeck = ["Volley", "Tesla", "Laser", "Firecracker", "DoubleTank", "Helicopter", "Mortar"];
+    private static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
+
+    private HeadlessHost _host = null!;
+    private RobotManager _robot = null!;
+    private PhysicsWorld _physics = null!;
+    private readonly BoxCollider[] _found = new BoxCollider[64];
+    private string _folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "robot-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        StoragePaths.DataFolder = _folder;
+        PlayerPrefs.Use(new PrefsStore(Path.Combine(_folder, "prefs.json")));
+        GameArt.RegisterAll();
+        var user = new User { ID = 1, name = "bench", cards = new(), grids = new() };
+        var robotDeck = new List<Deck>();
+        for (var i = 0; i < 7; i++)
+        {
+            Own(user, (uint)(11 + i), PlayerDeck[i], Cells[i], user.grids);
+            Own(user, (uint)(31 + i), RobotDeck[i], Cells[i], robotDeck);
+        }
+        User.Instance = user;
+        PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robotDeck));
+        _host = new HeadlessHost();
+        _host.World.RegisterScene("bench", _ =>
+        {
+            var root = MatchRoot.Build();
+            new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>().match = root;
+        });
+        _host.LoadScene("bench");
+        _host.Step();
+        MatchManager.ONLINE = false;
+        new GameObject(nameof(OfflineMatchMaking)).AddComponent<OfflineMatchMaking>();
+        _host.Step(3);
+        _robot = _host.World.FindObjectOfType<RobotManager>() ?? throw new InvalidOperationException("No robot.");
+        _physics = Physics.Current;
+        if (MatchManager.Armies.Count != 14) throw new InvalidOperationException($"The board holds {MatchManager.Armies.Count} units, not 14.");
+    }
+
+    private static void Own(User user, uint id, string name, (int x, int y) cell, List<Deck> deck)
+    {
+        user.cards!.Add(new UserCard
+        {
+            ID = id,
+            degree = 1,
+            number = 1,
+            card = new Card
+            {
+                ID = id,
+                name = name,
+                max_degree = 1,
+                damages = [new Damage { degree = 1, amount = 40 }],
+                healths = [new Health { degree = 1, amount = 100 }],
+            },
+        });
+        deck.Add(new Deck { user_card_id = id, x = cell.x, y = cell.y });
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        PlayerPrefs.Use(null);
+        StoragePaths.DataFolder = null;
+        Directory.Delete(_folder, true);
+    }
+
+    /// <summary>One turn decision: both grids re-read, every unit weighed, every candidate of every robot unit scored.</summary>
+    [Benchmark]
+    public int Decision()
+    {
+        _robot.RestartPlayerArmies(_robot._playerArmies, _robot._leftTeam);
+        _robot.RestartBotArmies();
+        _robot.maxScore = RobotManager.NoScore;
+        _robot.Choose();
+        RobotManager.ActiveArmies(_robot._botArmies);
+        RobotManager.ActiveArmies(_robot._playerArmies);
+        return _robot.maxScore;
+    }
+
+    /// <summary>The queries of one candidate shot: a line cast across the field and a shell's sphere overlap.</summary>
+    [Benchmark]
+    public int CandidateQueries()
+    {
+        var met = _physics.Linecast(new Vector3(5, 0.3f, 0), new Vector3(-102, -2, 0), out _) ? 1 : 0;
+        return met + _physics.OverlapSphereNonAlloc(new Vector3(-2, 0, 0), 0.13f, _found);
+    }
+}
