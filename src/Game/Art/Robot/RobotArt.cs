@@ -75,10 +75,10 @@ public static class RobotArt
     {
         var glove = Color.White;
         var edge = Color.FromHex("#8A8A8A");
-        p.RoundBox(0.28f, 0.42f, 0.46f, 0.44f, 0.12f, edge);
-        p.RoundBox(0.3f, 0.44f, 0.42f, 0.4f, 0.11f, glove);
-        p.Line(0.4f, 0.5f, 0.16f, 0.12f, 0.17f, edge);
-        p.Line(0.4f, 0.5f, 0.16f, 0.12f, 0.13f, glove);
-        p.Box(0.32f, 0.84f, 0.38f, 0.1f, Color.FromHex("#1E63D6"));
+        p.RoundBox(0.26f, 0.42f, 0.46f, 0.44f, 0.12f, edge);
+        p.RoundBox(0.28f, 0.44f, 0.42f, 0.4f, 0.11f, glove);
+        p.Line(0.6f, 0.5f, 0.84f, 0.12f, 0.17f, edge);
+        p.Line(0.6f, 0.5f, 0.84f, 0.12f, 0.13f, glove);
+        p.Box(0.3f, 0.84f, 0.38f, 0.1f, Color.FromHex("#1E63D6"));
     }
 }

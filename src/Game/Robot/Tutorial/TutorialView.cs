@@ -71,9 +71,11 @@ public static class TutorialView
         mouth.GameObject.SetActive(false);
         soldier.soldierPic = picture.GameObject;
         soldier.angryMonth = mouth.GameObject;
-        var bubble = Icon(holder, "Bubble", RobotSprites.Bubble, new RectF(200, 400, 460, 150));
+        // Above the soldier, over the outer columns of the player's board, which the tutorial leaves empty.
+        var bubble = Icon(holder, "Bubble", RobotSprites.Bubble, new RectF(24, 290, 340, 176));
         bubble.PreserveAspect = false;
-        soldier.label = Text(bubble, "Speech", new RectF(40, 16, 400, 100), 28, Ink);
+        soldier.label = Text(bubble, "Speech", new RectF(30, 14, 290, 110), 26, Ink);
+        soldier.label.WordWrap = true;
         soldier.talkGo = bubble.GameObject;
         bubble.GameObject.SetActive(false);
         return soldier;
