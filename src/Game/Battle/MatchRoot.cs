@@ -129,7 +129,7 @@ public static class MatchRoot
         grid.totalCol = Columns;
         grid.totalRow = Rows;
         grid.rootTransform = parent;
-        var look = go.AddComponent<BoardLook>();
+        var look = go.AddComponent<GridRenderer>();
         look.grid = grid;
         look.SortingOrder = -10;
         look.Color = Color.White.WithAlpha(0.6f);

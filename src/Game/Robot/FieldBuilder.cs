@@ -58,7 +58,7 @@ public static class FieldBuilder
         grid.totalCol = MatchRoot.Columns;
         grid.totalRow = MatchRoot.Rows;
         grid.rootTransform = parent;
-        var look = go.AddComponent<BoardLook>();
+        var look = go.AddComponent<GridRenderer>();
         look.grid = grid;
         look.SortingOrder = -10;
         look.Color = Color.White.WithAlpha(0.6f);

@@ -220,6 +220,10 @@ public sealed partial class MatchManager
         server.OnJoinMatch(OnMatchEnd, json => OnServerInput(json, PlayerType.Other), OnSticker, OnTurnDataUpdated);
     }
 
-    /// <summary>The side setting: true when the player always plays on the right.</summary>
-    public static bool PlayerSideRight => SettingManager.PlayerSide != 0;
+    /// <summary>
+    /// The side setting: true when the player always plays on the right. It is read from the stored
+    /// "position" that the settings' <see cref="SettingManager.PlayerSide"/> is set from and written to,
+    /// so a match started without the settings page (a developer's scene) reads it too.
+    /// </summary>
+    public static bool PlayerSideRight => PlayerPrefs.GetInt(SettingManager.PositionKey, 0) != 0;
 }
