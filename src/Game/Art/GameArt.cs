@@ -5,6 +5,7 @@ using Game.Art.Hud;
 
 namespace Game.Art;
 
+/// <summary>Registers every drawing the game names, area by area.</summary>
 public static class GameArt
 {
     public static void RegisterAll()
@@ -14,5 +15,6 @@ public static class GameArt
         HudArt.Register();
         ArmyArt.Register();
         Robot.RobotArt.Register();
+        Shop.ShopArt.Register();
     }
 }

@@ -28,6 +28,7 @@ public static class MenuScene
         var inbox = InboxBuilder.Build(shell);
         NavBuilder.Build(shell, events, inbox, shell.Main._friendController!, leaderboard.GameObject, settings.GameObject, friends.GameObject);
         var army = ArmyPagesBuilder.Build(shell);
+        Shop.Build.ShopPageBuilder.Build(shell);
         ShellBuilder.Finish(shell);
 
         var match = MatchRoot.Build();

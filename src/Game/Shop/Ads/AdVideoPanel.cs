@@ -87,23 +87,11 @@ public sealed class AdVideoPanel : Component
     }
 }
 
-/// <summary>The stand-in video's film: a tank rolls across a field under a moving sun and fires once.</summary>
+/// <summary>The stand-in video's film, drawn as far as it has run.</summary>
 public sealed class AdFilm : Widget
 {
     /// <summary>How far the film has run, 0 to 1.</summary>
     public float progress;
 
-    public override void DrawSelf(Painter painter, RectF rect)
-    {
-        painter.FillGradient(new RectF(rect.X, rect.Y, rect.Width, rect.Height * 0.7f), new Color(0.35f, 0.6f, 0.9f), new Color(0.75f, 0.88f, 1f));
-        painter.FillRect(new RectF(rect.X, rect.Y + rect.Height * 0.7f, rect.Width, rect.Height * 0.3f), new Color(0.36f, 0.5f, 0.22f));
-        var sun = new Vector2(rect.X + rect.Width * (0.15f + 0.7f * progress), rect.Y + rect.Height * (0.25f - 0.1f * MathF.Sin(progress * MathF.PI)));
-        painter.FillCircle(sun, rect.Height * 0.07f, new Color(1f, 0.85f, 0.3f));
-        var side = rect.Height * 0.32f;
-        var x = rect.X - side + (rect.Width + side) * progress;
-        var bob = MathF.Sin(progress * 60f) * rect.Height * 0.006f;
-        Sprites.Draw(painter, "SimpleTank", new RectF(x, rect.Y + rect.Height * 0.7f - side * 0.8f + bob, side, side), Color.White);
-        if (progress is > 0.55f and < 0.62f)
-            painter.FillCircle(new Vector2(x + side * 1.2f, rect.Y + rect.Height * 0.62f), rect.Height * 0.05f, new Color(1f, 0.6f, 0.1f, 0.85f));
-    }
+    public override void DrawSelf(Painter painter, RectF rect) => Art.Shop.ShopFilmArt.AdFilm(painter, rect, progress);
 }
