@@ -8,6 +8,7 @@ internal static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
+        if (CheckScene(options.Scene) is { } exit) return exit;
         ExportSettings(options);
         using var stop = new StopSignal();
         using var servers = GameServers.Start(options);
@@ -28,6 +29,25 @@ internal static class DesktopApp
             if (!window.Host.LoadScene(options.Scene ?? GameSetup.FirstScene)) return 1;
             return options.Screenshot is { } path ? Screenshot(window, path, options.Frames, stop) : Play(window, stop);
         }
+    }
+
+    /// <summary>
+    /// The scene switch, before anything starts: "list" prints the scenes and ends the run; an unknown
+    /// name prints them and fails; a known name, or none, lets the run go on.
+    /// </summary>
+    private static int? CheckScene(string? scene)
+    {
+        if (scene == null) return null;
+        var known = DeveloperScenes.Registered();
+        if (scene == DeveloperScenes.ListWord)
+        {
+            Console.WriteLine(DeveloperScenes.Describe(known));
+            return 0;
+        }
+        if (known.Contains(scene)) return null;
+        Console.Error.WriteLine($"Unknown scene '{scene}'.");
+        Console.Error.WriteLine(DeveloperScenes.Describe(known));
+        return 1;
     }
 
     private static int Play(GameWindow window, StopSignal stop)

@@ -18,7 +18,9 @@ internal sealed record DesktopOptions
           --server URL        the game server to talk to (also GAME_SERVER_URL)
           --fonts DIR         folder of the Noto fonts (also GAME_FONT_DIR; default /usr/share/fonts/truetype/noto)
           --data DIR          folder for the game's stored data (also GAME_DATA_DIR)
-          --scene NAME        the scene to start with instead of the first one
+          --scene NAME        start in the named scene instead of the first one: the way to each
+                              developer scene (BattleTest, RandomBot, AttackTest, OfflineMatch,
+                              OnlineMatch, DevTools); --scene list prints every scene
           --screenshot FILE   draw the frames given by --frames, save the last one as a PNG file and exit
           --frames N          frames to draw before the screenshot (default 30)
           --help              show this text

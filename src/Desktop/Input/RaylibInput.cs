@@ -7,7 +7,8 @@ namespace Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, wheel, keys and typed characters once a frame and feeds them to the
-/// game's input state. The left mouse button is the one touch; Escape is the back key.
+/// game's input state. The left mouse button is the one touch, the right one the secondary button;
+/// Escape is the back key.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -29,6 +30,19 @@ internal sealed class RaylibInput
         [Key.F1] = [KeyboardKey.F1],
         [Key.F2] = [KeyboardKey.F2],
         [Key.F3] = [KeyboardKey.F3],
+        [Key.Keypad0] = [KeyboardKey.Kp0],
+        [Key.Keypad1] = [KeyboardKey.Kp1],
+        [Key.Keypad2] = [KeyboardKey.Kp2],
+        [Key.Keypad3] = [KeyboardKey.Kp3],
+        [Key.Keypad4] = [KeyboardKey.Kp4],
+        [Key.Keypad5] = [KeyboardKey.Kp5],
+        [Key.Keypad6] = [KeyboardKey.Kp6],
+        [Key.Keypad7] = [KeyboardKey.Kp7],
+        [Key.Keypad8] = [KeyboardKey.Kp8],
+        [Key.Keypad9] = [KeyboardKey.Kp9],
+        [Key.I] = [KeyboardKey.I],
+        [Key.O] = [KeyboardKey.O],
+        [Key.P] = [KeyboardKey.P],
     };
 
     private readonly StringBuilder _typed = new();
@@ -41,6 +55,9 @@ internal sealed class RaylibInput
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.FeedPointerUp(position);
         else if (position != _lastPosition) state.FeedPointerMove(position);
         _lastPosition = position;
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) state.FeedSecondaryDown();
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Right)) state.FeedSecondaryUp();
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) state.FeedScroll(wheel);

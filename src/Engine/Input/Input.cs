@@ -13,6 +13,7 @@ public static class Input
     public static bool GetPointer() => S.PointerHeld;
     public static bool GetPointerDown() => S.PointerPressed;
     public static bool GetPointerUp() => S.PointerReleased;
+    public static bool GetSecondaryPointer() => S.SecondaryHeld;
     public static float ScrollDelta => S.ScrollDelta;
     public static int TouchCount => S.PointerHeld || S.PointerReleased ? 1 : 0;
     public static TouchPhase? TouchPhase => S.TouchPhaseNow;

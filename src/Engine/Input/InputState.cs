@@ -3,7 +3,12 @@ using System.Numerics;
 namespace Engine.Input;
 
 /// <summary>Keys the game listens for. Escape is the device's back key.</summary>
-public enum Key { Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab, Space, F1, F2, F3 }
+public enum Key
+{
+    Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Home, End, Tab, Space, F1, F2, F3,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    I, O, P,
+}
 
 /// <summary>The phase of the one touch the pointer stands for.</summary>
 public enum TouchPhase { Began, Moved, Stationary, Ended }
@@ -21,6 +26,7 @@ public sealed class InputState
     private readonly HashSet<Key> _pendingUp = new();
     private readonly System.Text.StringBuilder _pendingText = new();
     private bool _pendingPointerDown, _pendingPointerUp;
+    private bool _pendingSecondaryDown, _pendingSecondaryUp;
     private Vector2 _pendingPosition;
     private float _pendingScroll;
 
@@ -30,6 +36,10 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Whether the secondary pointer button (the mouse's right button) is held; it is no touch.</summary>
+    public bool SecondaryHeld { get; private set; }
+
     public string TypedText { get; private set; } = "";
 
     public bool GetKey(Key k) => _held.Contains(k);
@@ -50,6 +60,9 @@ public sealed class InputState
         _pendingPointerUp = true;
     }
 
+    public void FeedSecondaryDown() => _pendingSecondaryDown = true;
+    public void FeedSecondaryUp() => _pendingSecondaryUp = true;
+
     public void FeedScroll(float delta) => _pendingScroll += delta;
 
     public void FeedKeyDown(Key k) => _pendingDown.Add(k);
@@ -68,6 +81,11 @@ public sealed class InputState
         if (PointerReleased) PointerHeld = false;
         _pendingPointerDown = false;
         if (PointerReleased) _pendingPointerUp = false;
+        // A secondary press and release between two frames is held for the one frame.
+        if (_pendingSecondaryDown) SecondaryHeld = true;
+        else if (_pendingSecondaryUp) SecondaryHeld = false;
+        _pendingSecondaryDown = false;
+        if (!SecondaryHeld) _pendingSecondaryUp = false;
         ScrollDelta = _pendingScroll;
         _pendingScroll = 0;
         _down.Clear();

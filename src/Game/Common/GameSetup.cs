@@ -21,5 +21,6 @@ public static class GameSetup
         BattleTestScene.Register(world);
         Battle.MatchScenes.Register(world);
         Robot.RobotScenes.Register(world);
+        DevToolsScene.Register(world);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Scenes;
-using Game.Art.Battle;
-using Game.Battle;
 using Game.Battle.Objects;
+using Game.Battle;
+using Game.Common;
 
 namespace Game.Tests.Battle;
 

@@ -3,7 +3,7 @@ using Engine.Input;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Art.Battle;
+using Game.Common;
 
 namespace Game.Battle.Objects;
 

@@ -10,6 +10,7 @@ using Game.Battle.Contacts;
 using Game.Battle.Objects;
 using Game.Battle.Shots;
 using Game.Battle.Units;
+using Game.Common;
 
 namespace Game.Battle.TestScene;
 

@@ -37,6 +37,7 @@ public static class StartupScene
         new GameObject(nameof(ServerManager)).AddComponent<ServerManager>();
         new GameObject(nameof(RequestManager)).AddComponent<RequestManager>();
         new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        new GameObject(nameof(PushMessageReceiver)).AddComponent<PushMessageReceiver>();
         DialogBoxView.Create();
 
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
