@@ -67,20 +67,7 @@ public class RobotBenchmarks
 
     private static void Own(User user, uint id, string name, (int x, int y) cell, List<Deck> deck)
     {
-        user.cards!.Add(new UserCard
-        {
-            ID = id,
-            degree = 1,
-            number = 1,
-            card = new Card
-            {
-                ID = id,
-                name = name,
-                max_degree = 1,
-                damages = [new Damage { degree = 1, amount = 40 }],
-                healths = [new Health { degree = 1, amount = 100 }],
-            },
-        });
+        user.cards!.Add(FieldBuilder.Card(id, name, 40, 100));
         deck.Add(new Deck { user_card_id = id, x = cell.x, y = cell.y });
     }
 

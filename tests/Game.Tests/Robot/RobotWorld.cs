@@ -70,20 +70,7 @@ internal sealed class RobotWorld : IDisposable
 
     private static void Own(User user, uint id, string name, int damage, int health, (int x, int y) cell, List<Deck> deck)
     {
-        user.cards!.Add(new UserCard
-        {
-            ID = id,
-            degree = 1,
-            number = 1,
-            card = new Card
-            {
-                ID = id,
-                name = name,
-                max_degree = 5,
-                damages = Enumerable.Range(1, 5).Select(d => new Damage { degree = d, amount = damage }).ToList(),
-                healths = Enumerable.Range(1, 5).Select(d => new Health { degree = d, amount = health }).ToList(),
-            },
-        });
+        user.cards!.Add(FieldBuilder.Card(id, name, damage, health));
         deck.Add(new Deck { user_card_id = id, x = cell.x, y = cell.y });
     }
 
