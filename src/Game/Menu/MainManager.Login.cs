@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
 using Game.Battle;
+using Game.Battle.Net;
 using Game.Common;
 using Game.Menu.Army;
 using Game.Menu.Widgets;
@@ -36,6 +37,7 @@ public sealed partial class MainManager
         GC.Collect();
         AchievementKeys.Instance.OnAchievementJobEnd = delegate { };
         AchievementKeys.Instance.OnSendAction = delegate { };
+        RealtimeServerManager.Instance.CloseWebSocket();
         MatchManager.ONLINE = false;
 
         Analytics.StartSession();
