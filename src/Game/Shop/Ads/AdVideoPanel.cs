@@ -32,7 +32,13 @@ public sealed class AdVideoPanel : Component
     private float _elapsed;
 
     /// <summary>The video shown now, if any.</summary>
-    public static AdVideoPanel? Shown { get; private set; }
+    public static AdVideoPanel? Shown
+    {
+        get => _shown != null && _shown.IsAlive ? _shown : null;
+        private set => _shown = value;
+    }
+
+    private static AdVideoPanel? _shown;
 
     public static AdVideoPanel Show(string network, Action<AdOutcome> answer)
     {

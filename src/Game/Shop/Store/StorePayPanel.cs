@@ -29,7 +29,13 @@ public sealed class StorePayPanel : Component
     private Action<PayOutcome> _answer = delegate { };
 
     /// <summary>The panel shown now, if any.</summary>
-    public static StorePayPanel? Shown { get; private set; }
+    public static StorePayPanel? Shown
+    {
+        get => _shown != null && _shown.IsAlive ? _shown : null;
+        private set => _shown = value;
+    }
+
+    private static StorePayPanel? _shown;
 
     /// <summary>Shows a new panel; its answer comes once, when a button is pressed.</summary>
     public static StorePayPanel Show(string storeName, string product, string? price, Action<PayOutcome> answer)
