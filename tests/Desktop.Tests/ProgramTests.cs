@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Desktop.Tests.Support;
+using Game.Common;
 
 namespace Desktop.Tests;
 
@@ -60,6 +61,32 @@ public sealed class ProgramTests
         var (code, output) = Run("--scene", "NoSuchScene", "--screenshot", Path.Combine(Path.GetTempPath(), "never.png"));
         Assert.True(code == 1, output);
         Assert.Contains("Unknown scene 'NoSuchScene'", output);
+    }
+
+    public static TheoryData<string> DeveloperSceneNames => new(DeveloperScenes.All.Select(s => s.Name));
+
+    [WindowTheory]
+    [MemberData(nameof(DeveloperSceneNames))]
+    public void The_scene_switch_reaches_each_developer_scene(string scene)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("scene-").FullName, scene + ".png");
+        var (code, output) = Run("--scene", scene, "--screenshot", path, "--frames", "5");
+        Assert.True(code == 0, output);
+        Assert.True(File.Exists(path), output);
+        Assert.DoesNotContain("[ERROR]", output);
+    }
+
+    [Theory]
+    [InlineData("list", 0)]
+    [InlineData("NoSuchScene", 1)]
+    public void The_scene_switch_lists_every_scene_and_fails_for_an_unknown_name(string scene, int exitCode)
+    {
+        var (code, output) = Run("--scene", scene);
+        Assert.True(code == exitCode, output);
+        Assert.Equal(exitCode != 0, output.Contains("Unknown scene 'NoSuchScene'."));
+        foreach (var (name, _) in DeveloperScenes.All) Assert.Contains("  " + name + " ", output);
+        Assert.Contains("  Start", output);
+        Assert.DoesNotContain("Game server listening", output);
     }
 
     [WindowFact]

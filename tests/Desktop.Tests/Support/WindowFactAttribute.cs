@@ -6,11 +6,12 @@ namespace Desktop.Tests.Support;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!HasDisplay && Environment.GetEnvironmentVariable("CI") != "true")
-            Skip = "No DISPLAY: this test opens a real window; run it under xvfb-run (./test.sh does).";
-    }
+    public WindowFactAttribute() => Skip = SkipReason;
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    internal static string? SkipReason => !HasDisplay && Environment.GetEnvironmentVariable("CI") != "true"
+        ? "No DISPLAY: this test opens a real window; run it under xvfb-run (./test.sh does)."
+        : null;
 }

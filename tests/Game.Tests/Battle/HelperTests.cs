@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Scenes;
-using Game.Battle.Objects;
 using Game.Battle;
+using Game.Battle.Objects;
 using Game.Common;
 
 namespace Game.Tests.Battle;

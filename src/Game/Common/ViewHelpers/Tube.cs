@@ -53,7 +53,7 @@ public sealed class Tube : Renderer2D
         }
         for (var i = 0; i < _outer.Length; i++)
         {
-            var degrees = i * 360f / sides;
+            var degrees = i % sides * 360f / sides;
             _outer[i] = Painter.Polar(OuterRadius, degrees);
             _inner[i] = Painter.Polar(InnerRadius, degrees);
         }
