@@ -42,15 +42,18 @@ public sealed partial class ArmyManager : Component
     {
         _started = true;
         Set();
-        ActiveCanShoot();
-        InvokeRepeating(ActiveCanShoot, CanShootPeriod, CanShootPeriod);
     }
 
-    /// <summary>Rebuilt from the player as it is now each time the page is shown, and kept so while it is shown.</summary>
+    /// <summary>
+    /// Rebuilt from the player as it is now each time the page is shown, and kept so while it is shown;
+    /// while shown, shooting is allowed again every 3 s.
+    /// </summary>
     public override void OnEnable()
     {
         User.OnUserUpdated += Set;
         if (_started) Set();
+        ActiveCanShoot();
+        InvokeRepeating(ActiveCanShoot, CanShootPeriod, CanShootPeriod);
     }
 
     public override void OnDisable() => User.OnUserUpdated -= Set;

@@ -12,7 +12,8 @@ namespace Game.Menu.Army;
 /// </summary>
 public sealed class TryItBoardView : Panel
 {
-    private readonly List<IDrawable> _drawables = new();
+    private readonly List<(int order, int index, IDrawable drawable)> _drawables = new();
+    private readonly Action<IDrawable> _collect;
 
     /// <summary>The camera of the board; it is the main camera while the page is shown.</summary>
     public Camera? camera;
@@ -24,6 +25,10 @@ public sealed class TryItBoardView : Panel
     {
         RaycastTarget = false;
         ClipChildren = true;
+        _collect = d =>
+        {
+            if (d.Space == DrawSpace.World) _drawables.Add((d.SortingOrder, _drawables.Count, d));
+        };
     }
 
     /// <summary>Places the camera from where the window is on the screen now.</summary>
@@ -57,16 +62,14 @@ public sealed class TryItBoardView : Panel
         if (!Matrix3x2.Invert(painter.Matrix, out var toLocal)) return;
         var view = camera.ViewMatrix(Screen.Width, Screen.Height);
         _drawables.Clear();
-        World.Current.ForEachDrawable(d =>
-        {
-            if (d.Space == DrawSpace.World) _drawables.Add(d);
-        });
-        var ordered = _drawables.Select((d, i) => (d, i)).OrderBy(x => x.d.SortingOrder).ThenBy(x => x.i).Select(x => x.d).ToList();
+        World.Current.ForEachDrawable(_collect);
+        _drawables.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        var toWorld = view * toLocal;
         painter.PushClip(rect);
-        foreach (var drawable in ordered)
+        foreach (var (_, _, drawable) in _drawables)
         {
             painter.Push();
-            painter.Transform(view * toLocal);
+            painter.Transform(toWorld);
             drawable.Draw(painter);
             painter.Pop();
         }

@@ -62,6 +62,12 @@ public sealed class TutorialTests
         army.Until(() => !GameConstants.TutorialMode, "the tutorial did not end");
         var server = await army.ServerUserAsync();
         Assert.Equal(29, server.tut);
+        for (var i = 0; i < 100 && server.achievements!.Single(a => a.achievement!.key == "tutEnd").value == 0; i++)
+        {
+            army.Menu.Host.Step();
+            await Task.Delay(20);
+            server = await army.ServerUserAsync();
+        }
         Assert.Equal(1, server.achievements!.Single(a => a.achievement!.key == "tutEnd").value);
         Assert.All(Tutorial(army)._tutorialObject!.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
     }

@@ -24,15 +24,22 @@ internal static class OpenChestBuilder
         veil.Color = new Color(0.05f, 0.04f, 0.03f, 0.88f);
         veil.onClick = screen.Click;
 
-        var chest = Place(veil.AddChild<Image>("BackPack"), new RectF(140, 200, 300, 300));
+        var chest = veil.AddChild<Image>("BackPack");
+        chest.Pivot = new Vector2(0.5f, 0.5f);
+        chest.SetRect(new RectF(140, 200, 300, 300));
         chest.RaycastTarget = false;
         chest.PreserveAspect = true;
-        chest.AddComponent<PanelAnimator>().duration = 0.4f;
-        chest.AddComponent<Animator>();
+        var entrance = chest.AddComponent<PanelAnimator>();
+        entrance.duration = 0.4f;
+        var motion = chest.AddComponent<BackPackMotion>();
+        motion.animator = chest.AddComponent<Animator>();
+        motion.entrance = entrance;
         screen._chestGo = chest.GameObject;
         screen._backPackSprite = chest;
 
         var card = Box(veil, "RewardCard", new RectF(620, 110, 360, 460), Card, 22);
+        card.Pivot = new Vector2(0.5f, 0.5f);
+        card.SetRect(new RectF(620, 110, 360, 460));
         card.RaycastTarget = false;
         card.BorderWidth = 4;
         card.BorderColor = Accent;
