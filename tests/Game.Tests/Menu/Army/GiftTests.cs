@@ -61,7 +61,7 @@ public sealed class GiftTests
         army.Menu.StepSeconds(1f);
         Assert.True(gift.destroyBaloon!.ActiveSelf);
         Assert.False(gift.baloon!.ActiveSelf);
-        Assert.Equal(10, gift.gravityScale);
+        Assert.Equal(10 * Game.Menu.Army.Build.GiftPageBuilder.FloatingGravity, gift.gravityScale, 4);
         Assert.Equal(0, game.giftCount);
         army.Menu.StepSeconds(1.6f);
         Assert.True(game.allowShoot);

@@ -10,6 +10,9 @@ namespace Game.Menu.Army.Build;
 /// <summary>The gift game's page: the sky with the aircraft and the gun, the gift and bullet templates and the result.</summary>
 internal static class GiftPageBuilder
 {
+    /// <summary>A gift under its balloon sinks slowly; a burst balloon lets it fall ten times as fast.</summary>
+    public const float FloatingGravity = 0.15f;
+
     public static GiftManager Build(MenuShell shell)
     {
         var main = shell.Main;
@@ -63,6 +66,7 @@ internal static class GiftPageBuilder
         root.Size = new Vector2(70, 130);
         root.Pivot = new Vector2(0.5f, 0.5f);
         var gift = root.AddComponent<GiftObject>();
+        gift.gravityScale = FloatingGravity;
         var balloon = Icon(root, "Balloon", GiftPictures.Balloon, new RectF(0, 0, 70, 74));
         balloon.AddComponent<GiftColiderAction>();
         gift.baloon = balloon.GameObject;
