@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
+using Game.Menu;
 using Game.Net;
 
 namespace Game.Battle.Net;
@@ -62,8 +63,8 @@ public sealed class MatchMakingManager : Component
             World.Current.MainThread.Enqueue(() =>
             {
                 server.CloseWebSocket();
-                close?.SetActive(false);
-                show?.SetActive(true);
+                if (show != null) MainManager.Instance.BackPage(show, close);
+                else close?.SetActive(false);
             }));
     }
 }
