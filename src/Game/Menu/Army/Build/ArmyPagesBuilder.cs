@@ -50,7 +50,7 @@ internal static class ArmyPagesBuilder
             };
 
         var upgradable = main.firstPage!.AddComponent<CheckUpgradableArmies>();
-        upgradable._upgradeAvailableGo = Badge(shell.NavButtons["armies"], "Upgradable", new System.Numerics.Vector2(120, 8));
+        upgradable._upgradeAvailableGo = MenuUi.Badge(shell.NavButtons["armies"], "Upgradable", new System.Numerics.Vector2(120, 8));
         shell.CurrencyBar.gameObjects.Add(army.GameObject);
         return new ArmyPagesParts
         {
@@ -76,6 +76,4 @@ internal static class ArmyPagesBuilder
             if (tutorialStep >= 0) TutorialBuilder.Advance(tutorialStep);
         };
     }
-
-    private static GameObject Badge(Widget parent, string name, System.Numerics.Vector2 centre) => MenuUi.Badge(parent, name, centre);
 }
