@@ -14,10 +14,7 @@ internal static class AlbumPageBuilder
 
     public static AlbumManager Build(MenuShell shell)
     {
-        var main = shell.Main;
-        var page = Page(shell.Pages, ArmyPages.AlbumPageName);
-        Back(page, main.CloseAllPage);
-        Title(page, "album");
+        var page = ArmyPagesBuilder.Page(shell, ArmyPages.AlbumPageName, "album");
         var size = page.Size;
         var album = page.AddComponent<AlbumManager>();
         album.audioSource = new GameObject("ClaimSound", page.Transform).AddComponent<Engine.Audio.AudioSource>();

@@ -26,10 +26,7 @@ internal static class ArmyPageBuilder
 
     public static ArmyManager Build(MenuShell shell)
     {
-        var main = shell.Main;
-        var page = Page(shell.Pages, ArmyPages.ArmyPageName);
-        Back(page, main.CloseAllPage);
-        Title(page, "armies");
+        var page = ArmyPagesBuilder.Page(shell, ArmyPages.ArmyPageName, "armies");
         var size = page.Size;
         var manager = page.AddComponent<ArmyManager>();
         manager.sounds = ["upgrade"];

@@ -58,6 +58,15 @@ internal static class ArmyPagesBuilder
         };
     }
 
+    /// <summary>A notebook page of the army pages: its back button to the first page and its title.</summary>
+    public static Engine.Ui.Panel Page(MenuShell shell, string name, string titleKey)
+    {
+        var page = MenuUi.Page(shell.Pages, name);
+        MenuUi.Back(page, shell.Main.CloseAllPage);
+        MenuUi.Title(page, titleKey);
+        return page;
+    }
+
     /// <summary>The unit templates of the try-it board are the match's own.</summary>
     public static void ShareTemplates(ArmyPagesParts parts, GameObject matchRoot)
     {

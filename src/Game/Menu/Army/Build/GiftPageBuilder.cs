@@ -15,10 +15,7 @@ internal static class GiftPageBuilder
 
     public static GiftManager Build(MenuShell shell)
     {
-        var main = shell.Main;
-        var page = Page(shell.Pages, ArmyPages.GiftPageName);
-        Back(page, main.CloseAllPage);
-        Title(page, "giftGame");
+        var page = ArmyPagesBuilder.Page(shell, ArmyPages.GiftPageName, "giftGame");
         var size = page.Size;
         var sky = Place(page.AddChild<Panel>("Sky"), new RectF(30, 80, size.X - 60, size.Y - 96));
         sky.Sprite = GiftPictures.Sky;

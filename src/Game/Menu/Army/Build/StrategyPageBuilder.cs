@@ -16,10 +16,7 @@ internal static class StrategyPageBuilder
 
     public static StrategyManager Build(MenuShell shell)
     {
-        var main = shell.Main;
-        var page = Page(shell.Pages, ArmyPages.StrategyPageName);
-        Back(page, main.CloseAllPage);
-        Title(page, "strategy");
+        var page = ArmyPagesBuilder.Page(shell, ArmyPages.StrategyPageName, "strategy");
         var size = page.Size;
         var manager = page.AddComponent<StrategyManager>();
 
