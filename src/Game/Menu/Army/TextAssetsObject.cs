@@ -19,6 +19,7 @@ public sealed class TextAssetsObject : Component
         descriptionLabel.Text = GetTextAsset(card.name ?? "");
         var language = Localization.language;
         descriptionLabel.Rtl = language is Localization.Persian or "ar";
+        descriptionLabel.Alignment = descriptionLabel.Rtl ? TextAlignment.TopRight : TextAlignment.TopLeft;
     }
 
     /// <summary>The card's text in the current language; empty when there is none.</summary>
