@@ -15,7 +15,7 @@ fi
 log="$(mktemp)"
 trap 'rm -f "$log"' EXIT
 status=0
-xvfb-run -a -s "-screen 0 1920x1080x24" \
+xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" \
   dotnet test Game.slnx --blame-hang-timeout 5m "$@" 2>&1 | tee "$log" || status=$?
 
 # dotnet test prints one "Passed!" or "Failed!" line per test project; add them up.
