@@ -1,13 +1,9 @@
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
-
 namespace Server.Rest;
 
 /// <summary>
 /// The local sign-in service's identity tokens: the account key, its address and the issue and expiry
 /// times as a JSON payload, followed by an HMAC-SHA256 of that payload under the server's sign-in key.
-/// Both parts are base64url text joined by a dot. A token proves the account only while it is unexpired.
+/// A token proves the account only while it is unexpired.
 /// </summary>
 internal sealed class SignInTokens(byte[] key, TimeProvider clock)
 {
@@ -40,34 +36,15 @@ internal sealed class SignInTokens(byte[] key, TimeProvider clock)
     {
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         var identity = new Identity(KeyPrefix + normalizedAccount, normalizedAccount + EmailDomain);
-        var payload = JsonSerializer.SerializeToUtf8Bytes(new Payload { sub = identity.Key, email = identity.Email, iat = now, exp = now + LifetimeSeconds });
-        var body = Base64Url.Encode(payload);
-        return (identity, body + "." + Base64Url.Encode(Sign(body)));
+        return (identity, SignedToken.Seal(key, new Payload { sub = identity.Key, email = identity.Email, iat = now, exp = now + LifetimeSeconds }));
     }
 
     /// <summary>The identity a token proves; null for a token that is malformed, signed with another key or expired.</summary>
     public Identity? Verify(string? token)
     {
-        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength) return null;
-        var dot = token.IndexOf('.');
-        if (dot <= 0 || dot != token.LastIndexOf('.')) return null;
-        var body = token[..dot];
-        if (Base64Url.Decode(token[(dot + 1)..]) is not { } signature) return null;
-        if (!CryptographicOperations.FixedTimeEquals(signature, Sign(body))) return null;
-        if (Base64Url.Decode(body) is not { } json) return null;
-        Payload? payload;
-        try
-        {
-            payload = JsonSerializer.Deserialize<Payload>(json);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        var payload = SignedToken.Open<Payload>(key, token, MaxTokenLength);
         if (payload?.sub is not { Length: > 0 } sub || payload.email is not { Length: > 0 } email) return null;
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         return now < payload.exp ? new Identity(sub, email) : null;
     }
-
-    private byte[] Sign(string body) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
 }

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Game.Common;
 
 namespace Server.Rest;
@@ -8,7 +7,7 @@ namespace Server.Rest;
 /// <summary>
 /// The purchase tokens of the local store: the order, the sku, the market, a digest of the buying
 /// device and the issue time as a JSON payload, followed by an HMAC-SHA256 of that payload under the
-/// store's key. Both parts are base64url text joined by a dot. The device travels only as its digest,
+/// store's key. The device travels only as its digest,
 /// so a token does not give the device id away.
 /// </summary>
 internal sealed class StoreTokens(byte[] key, TimeProvider clock)
@@ -35,33 +34,16 @@ internal sealed class StoreTokens(byte[] key, TimeProvider clock)
     public (Receipt Receipt, string Token) Issue(string sku, MarketType market, string device)
     {
         var receipt = new Receipt(Guid.NewGuid().ToString("D"), sku, market, Digest(device), clock.GetUtcNow().ToUnixTimeMilliseconds());
-        var payload = JsonSerializer.SerializeToUtf8Bytes(new Payload
+        return (receipt, SignedToken.Seal(key, new Payload
         {
             oid = receipt.OrderId, sku = receipt.Sku, mkt = (int)receipt.Market, dev = receipt.Device, iat = receipt.IssuedAt,
-        });
-        var body = Base64Url.Encode(payload);
-        return (receipt, body + "." + Base64Url.Encode(Sign(body)));
+        }));
     }
 
     /// <summary>What a token says; null for one that is malformed or not signed with this store's key.</summary>
     public Receipt? Read(string? token)
     {
-        if (string.IsNullOrEmpty(token) || token.Length > MaxTokenLength) return null;
-        var dot = token.IndexOf('.');
-        if (dot <= 0 || dot != token.LastIndexOf('.')) return null;
-        var body = token[..dot];
-        if (Base64Url.Decode(token[(dot + 1)..]) is not { } signature) return null;
-        if (!CryptographicOperations.FixedTimeEquals(signature, Sign(body))) return null;
-        if (Base64Url.Decode(body) is not { } json) return null;
-        Payload? payload;
-        try
-        {
-            payload = JsonSerializer.Deserialize<Payload>(json);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        var payload = SignedToken.Open<Payload>(key, token, MaxTokenLength);
         if (payload is not { oid.Length: > 0, sku.Length: > 0, dev.Length: > 0 } || !Enum.IsDefined((MarketType)payload.mkt)) return null;
         return new Receipt(payload.oid, payload.sku, (MarketType)payload.mkt, payload.dev, payload.iat);
     }
@@ -74,6 +56,4 @@ internal sealed class StoreTokens(byte[] key, TimeProvider clock)
     /// <summary>The device as a token names it.</summary>
     public string Digest(string device) =>
         Base64Url.Encode(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(DevicePurpose + device)))[..22];
-
-    private byte[] Sign(string body) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
 }
