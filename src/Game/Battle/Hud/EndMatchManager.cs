@@ -8,6 +8,7 @@ using Game.Common;
 using Game.Menu;
 using Game.Menu.Army;
 using Game.Net;
+using Game.Shop;
 
 namespace Game.Battle.Hud;
 
@@ -26,6 +27,7 @@ public sealed class EndMatchManager : Component
 
     public Label? starLabel;
     public Label? trophyLabel;
+    public Button? adButton;
     public GameObject? _victoryGo;
     public GameObject? _looseGo;
     public GameObject? _drawGo;
@@ -128,6 +130,7 @@ public sealed class EndMatchManager : Component
         LabelText.Set(trophyLabel, CountText(record.rewardTrophy));
         if (matchName == "normal")
         {
+            DoubleStar();
             Analytics.DesignEvent("Match:End:Normal");
             Analytics.ResourceEvent(ResourceFlow.Source, "star", record.rewardStar, "match", "win");
             Analytics.Event("Match", ("End", "Normal"));
@@ -139,6 +142,43 @@ public sealed class EndMatchManager : Component
             Analytics.Event("Match", ("End", scenario.name ?? ""));
         }
     }
+
+    /// <summary>
+    /// A won "normal" match offers a rewarded video that doubles its stars: the button shows once a
+    /// video is ready, and a video watched to the end is paid by the server and takes the player back
+    /// to the menu, where the new total is loaded. No video, a skipped one or a server error change nothing.
+    /// </summary>
+    public void DoubleStar()
+    {
+        if (GlobalManager.Instance.matchName != "normal" || _loose) return;
+        var starsBefore = User.Instance.star;
+        adButton?.GameObject.SetActive(false);
+        var taplig = TaplighManager.Instance;
+        taplig.LoadAd(taplig.matchUnit, (result, responseId) =>
+        {
+            if (result != CVLoadAdResult.AD_READY || adButton == null || !IsAlive) return;
+            adButton.onClick = () =>
+            {
+                adButton.GameObject.SetActive(false);
+                TaplighManager.Instance.ShowAd(responseId, shown =>
+                {
+                    if (shown == CVShowAdResult.AD_VIEW_COMPELETE) PayVideo(starsBefore);
+                });
+            };
+            adButton.GameObject.SetActive(true);
+        });
+    }
+
+    private void PayVideo(int starsBefore) => ServerManager.Instance.MatchVideo(star =>
+    {
+        if (!IsAlive) return;
+        adButton?.GameObject.SetActive(false);
+        LabelText.Set(starLabel, Localization.Format("count2", 2 * _rewardStar));
+        Analytics.DesignEvent("Ads:Tapsel:Match:Watched");
+        Analytics.ResourceEvent(ResourceFlow.Source, "star", star - starsBefore, "match", "video");
+        Analytics.Event("Ads", ("Tapsel", "Match"), ("Result", "Compeleted"));
+        End();
+    }, delegate { });
 
     /// <summary>A reward above 0 reads "+n"; 0 or less, the plain number.</summary>
     private static string CountText(int value) =>

@@ -29,7 +29,8 @@ internal static class EndScreenView
 
         var normal = Holder(window, "Normal", new RectF(60, 250, 640, 110));
         Icon(normal, "StarIcon", "menuStar", new RectF(40, 20, 70, 70));
-        end.starLabel = Text(normal, "Stars", new RectF(120, 20, 180, 70), 40, Ink, TextAlignment.MiddleLeft);
+        end.starLabel = Text(normal, "Stars", new RectF(120, 20, 130, 70), 40, Ink, TextAlignment.MiddleLeft);
+        end.adButton = VideoButton(normal, new RectF(250, 25, 76, 60));
         Icon(normal, "TrophyIcon", "menuTrophy", new RectF(340, 20, 70, 70));
         end.trophyLabel = Text(normal, "Trophies", new RectF(420, 20, 180, 70), 40, Ink, TextAlignment.MiddleLeft);
         end._normalModeGo = normal.GameObject;
@@ -68,6 +69,18 @@ internal static class EndScreenView
         CaptionButton(window, "Ok", "ok", new RectF(200, 170, 200, 64), () => GlobalManager.Instance.GoToMenu());
         veil.GameObject.SetActive(false);
         return veil.GameObject;
+    }
+
+    /// <summary>The video button that doubles the match stars, hidden until a video is ready.</summary>
+    private static Button VideoButton(Widget parent, RectF rect)
+    {
+        var button = parent.AddChild<Button>("AdButton");
+        button.SetRect(rect);
+        button.Color = new Color(0.45f, 0.55f, 0.2f);
+        button.CornerRadius = 12;
+        Icon(button, "Icon", "menuVideo", new RectF(8, 4, rect.Width - 16, rect.Height - 8));
+        button.GameObject.SetActive(false);
+        return button;
     }
 
     private static GameObject Outcome(Widget window, string name, string sprite, string key)
