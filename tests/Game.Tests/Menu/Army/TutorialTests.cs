@@ -46,8 +46,17 @@ public sealed class TutorialTests
 
         army.Click(deck.GetComponent<Widget>()!.Find<Button>("Save"));
         await AtStep(army, 24, 24);
-        Assert.Contains((await army.ServerUserAsync()).grids!, d => d.user_card_id == deck.leftTeam[0].Card!.ID);
-        Assert.True(Tutorial(army).chestStep);
+        // The deck's save and the tutorial's own save answer in either order.
+        var saved = deck.leftTeam[0].Card!.ID;
+        var grids = (await army.ServerUserAsync()).grids!;
+        for (var i = 0; i < 100 && grids.All(d => d.user_card_id != saved); i++)
+        {
+            army.Menu.Host.Step();
+            await Task.Delay(20);
+            grids = (await army.ServerUserAsync()).grids!;
+        }
+        Assert.Contains(grids, d => d.user_card_id == saved);
+        army.Until(() => Tutorial(army).chestStep, "the chest step did not start");
         army.Until(() => army.Menu.Main.firstPage!.ActiveSelf, "the tutorial did not go back to the first page");
         army.Menu.StepSeconds(1);
 
