@@ -2,14 +2,13 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Ui;
-using Game.Battle;
 using Game.Common;
 using Game.Menu.Army;
 using Game.Net;
 
 namespace Game.Menu;
 
-/// <summary>The currency labels with their count-up, the VIP badge, the personal shop and the menu video button.</summary>
+/// <summary>The currency labels with their count-up, the VIP badge, and the personal shop.</summary>
 public sealed partial class MainManager
 {
     public const int MaxWarPoints = 10;
@@ -110,21 +109,5 @@ public sealed partial class MainManager
         if (GameJson.TryDeserialize<DateTime>(text, out var date, out _)) return date;
         Log.Warning("MainManager: the stored \"lastOffer\" is not a date; the offer badge shows.");
         return null;
-    }
-
-    // ---- the menu video ----
-
-    /// <summary>Hides the menu video button until a video is ready to play.</summary>
-    public void TaplighCheck() => videoBtn?.GameObject.SetActive(false);
-
-    /// <summary>Counts a watched video, at most once in half a second.</summary>
-    public void SendAdAchievement()
-    {
-        if (oneAddCheck) return;
-        oneAddCheck = true;
-        Invoke(() => oneAddCheck = false, 0.5f);
-        var counters = CounterManager.Instance;
-        counters.adCount++;
-        AchievementKeys.Instance.AddAchievement("ad100", counters.adCount);
     }
 }
