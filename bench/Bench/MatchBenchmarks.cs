@@ -27,7 +27,7 @@ public class MatchBenchmarks
     private static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
 
     private HeadlessHost _host = null!;
-    private string _folder = "";
+    private BenchMatch _match = null!;
 
     [Params(true, false)]
     public bool Recording { get; set; }
@@ -35,23 +35,8 @@ public class MatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "match-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        StoragePaths.DataFolder = _folder;
-        PlayerPrefs.Use(new PrefsStore(Path.Combine(_folder, "prefs.json")));
-        GameArt.RegisterAll();
-        User.Instance = Player();
-        _host = new HeadlessHost();
-        _host.World.RegisterScene("bench", _ =>
-        {
-            var root = MatchRoot.Build();
-            new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>().match = root;
-        });
-        _host.LoadScene("bench");
-        _host.Step();
-        MatchManager.ONLINE = false;
-        new GameObject(nameof(OfflineMatchMaking)).AddComponent<OfflineMatchMaking>();
-        _host.Step(3);
+        _match = BenchMatch.Start("match", BenchMatch.Player(Deck, Cells, 30, 200));
+        _host = _match.Host;
         var driver = MatchManager.Instance ?? throw new InvalidOperationException("No match driver.");
         var up = FixQuaternion.Euler(Fix64.Zero, Fix64.Zero, (Fix64)90);
         foreach (var name in new[] { "SimpleSoldier", "MachineGun", "Doctor" })
@@ -71,35 +56,10 @@ public class MatchBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        PlayerPrefs.Use(null);
-        StoragePaths.DataFolder = null;
-        Directory.Delete(_folder, true);
+        _match.Dispose();
     }
 
     /// <summary>One 60 Hz frame: input, fixed step, updates and contact tests, drawing, end of frame.</summary>
     [Benchmark]
     public void FullBoardMatchFrame() => _host.Frame(GameHost.DefaultFrameTime);
-
-    private static User Player()
-    {
-        var user = new User { ID = 1, name = "bench", cards = new(), grids = new() };
-        for (var i = 0; i < Deck.Length; i++)
-        {
-            var id = (uint)(11 + i);
-            user.cards.Add(new UserCard
-            {
-                ID = id,
-                degree = 1,
-                card = new Card
-                {
-                    ID = id,
-                    name = Deck[i],
-                    damages = [new Damage { degree = 1, amount = 30 }],
-                    healths = [new Health { degree = 1, amount = 200 }],
-                },
-            });
-            user.grids.Add(new Deck { user_card_id = id, x = Cells[i].x, y = Cells[i].y });
-        }
-        return user;
-    }
 }

@@ -30,16 +30,11 @@ public class RobotBenchmarks
     private RobotManager _robot = null!;
     private PhysicsWorld _physics = null!;
     private readonly BoxCollider[] _found = new BoxCollider[64];
-    private string _folder = "";
+    private BenchMatch _match = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "robot-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        StoragePaths.DataFolder = _folder;
-        PlayerPrefs.Use(new PrefsStore(Path.Combine(_folder, "prefs.json")));
-        GameArt.RegisterAll();
         var user = new User { ID = 1, name = "bench", cards = new(), grids = new() };
         var robotDeck = new List<Deck>();
         for (var i = 0; i < 7; i++)
@@ -47,19 +42,8 @@ public class RobotBenchmarks
             Own(user, (uint)(11 + i), PlayerDeck[i], Cells[i], user.grids);
             Own(user, (uint)(31 + i), RobotDeck[i], Cells[i], robotDeck);
         }
-        User.Instance = user;
-        PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robotDeck));
-        _host = new HeadlessHost();
-        _host.World.RegisterScene("bench", _ =>
-        {
-            var root = MatchRoot.Build();
-            new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>().match = root;
-        });
-        _host.LoadScene("bench");
-        _host.Step();
-        MatchManager.ONLINE = false;
-        new GameObject(nameof(OfflineMatchMaking)).AddComponent<OfflineMatchMaking>();
-        _host.Step(3);
+        _match = BenchMatch.Start("robot", user, () => PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robotDeck)));
+        _host = _match.Host;
         _robot = _host.World.FindObjectOfType<RobotManager>() ?? throw new InvalidOperationException("No robot.");
         _physics = Physics.Current;
         if (MatchManager.Armies.Count != 14) throw new InvalidOperationException($"The board holds {MatchManager.Armies.Count} units, not 14.");
@@ -74,9 +58,7 @@ public class RobotBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        PlayerPrefs.Use(null);
-        StoragePaths.DataFolder = null;
-        Directory.Delete(_folder, true);
+        _match.Dispose();
     }
 
     /// <summary>One turn decision: both grids re-read, every unit weighed, every candidate of every robot unit scored.</summary>

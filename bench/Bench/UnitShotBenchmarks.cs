@@ -29,7 +29,7 @@ public class UnitShotBenchmarks
     private static readonly (int x, int y)[] Cells = [(6, 2), (4, 4), (6, 5), (3, 6), (5, 3), (2, 1), (7, 7)];
 
     private HeadlessHost _host = null!;
-    private string _folder = "";
+    private BenchMatch _match = null!;
 
     [Params(true, false)]
     public bool Recording { get; set; }
@@ -37,23 +37,8 @@ public class UnitShotBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "unit-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        StoragePaths.DataFolder = _folder;
-        PlayerPrefs.Use(new PrefsStore(Path.Combine(_folder, "prefs.json")));
-        GameArt.RegisterAll();
-        User.Instance = Player();
-        _host = new HeadlessHost();
-        _host.World.RegisterScene("bench", _ =>
-        {
-            var root = MatchRoot.Build();
-            new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>().match = root;
-        });
-        _host.LoadScene("bench");
-        _host.Step();
-        MatchManager.ONLINE = false;
-        new GameObject(nameof(OfflineMatchMaking)).AddComponent<OfflineMatchMaking>();
-        _host.Step(3);
+        _match = BenchMatch.Start("unit", BenchMatch.Player(Deck, Cells, 30, 100000));
+        _host = _match.Host;
         var driver = MatchManager.Instance ?? throw new InvalidOperationException("No match driver.");
         _host.Step(90);
         foreach (var side in new[] { driver.playerArmy, driver.opponentArmy })
@@ -95,25 +80,10 @@ public class UnitShotBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        PlayerPrefs.Use(null);
-        StoragePaths.DataFolder = null;
-        Directory.Delete(_folder, true);
+        _match.Dispose();
     }
 
     /// <summary>One 60 Hz frame: input, fixed step, updates and contact tests, drawing, end of frame.</summary>
     [Benchmark]
     public void FullBoardFrameWithMachineShots() => _host.Frame(GameHost.DefaultFrameTime);
-
-    private static User Player() => new()
-    {
-        ID = 1,
-        name = "bench",
-        cards = Deck.Select((name, i) => new UserCard
-        {
-            ID = (uint)(11 + i),
-            degree = 1,
-            card = new Card { ID = (uint)(11 + i), name = name, damages = [new Damage { degree = 1, amount = 30 }], healths = [new Health { degree = 1, amount = 100000 }] },
-        }).ToList(),
-        grids = Cells.Select((c, i) => new Deck { user_card_id = (uint)(11 + i), x = c.x, y = c.y }).ToList(),
-    };
 }
