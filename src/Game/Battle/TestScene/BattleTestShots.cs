@@ -1,3 +1,4 @@
+using Game.Battle.Units;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -16,7 +17,7 @@ public static class BattleTestShots
         var go = parent == null ? new GameObject("Pouch") : new GameObject("Pouch", parent);
         go.SetActive(false);
         var jump = go.AddComponent<JumpingPouch>();
-        jump._pouch = BattleTestTemplates.Sprite("Case", go.Transform, "pouch", 0.16f).Transform;
+        jump._pouch = SoldureTemplates.Sprite("Case", go.Transform, "pouch", 0.16f).Transform;
         go.AddComponent<Animator>().SetClip(Animator.Enter, 1.2f);
         var end = go.AddComponent<AnimationDeactive>();
         end.onEnterEnd = end.DestroyGo;
@@ -108,7 +109,7 @@ public static class BattleTestShots
     {
         var pivot = new GameObject("Pivot", shot);
         pivot.Transform.LocalScale = new System.Numerics.Vector3(ArcScale, ArcScale, 1f);
-        return BattleTestTemplates.Sprite("Anim", pivot.Transform, sprite, size / ArcScale);
+        return SoldureTemplates.Sprite("Anim", pivot.Transform, sprite, size / ArcScale);
     }
 
     private static void Path(GameObject shot)

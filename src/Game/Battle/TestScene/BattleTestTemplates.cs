@@ -11,6 +11,7 @@ using Game.Battle.Objects;
 using Game.Battle.Shots;
 using Game.Battle.Units;
 using Game.Common;
+using static Game.Battle.Units.SoldureTemplates;
 
 namespace Game.Battle.TestScene;
 
@@ -141,47 +142,5 @@ public static class BattleTestTemplates
             helper.tube.Color = new Color(1, 1, 1, 0.6f);
         }
         return helper;
-    }
-
-    /// <summary>An object with a sprite of the given size.</summary>
-    internal static GameObject Sprite(string name, Transform? parent, string? sprite, float size, bool active = true)
-    {
-        var go = parent == null ? new GameObject(name) : new GameObject(name, parent);
-        if (!active) go.SetActive(false);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.Width = size;
-        r.Height = size;
-        return go;
-    }
-
-    /// <summary>A mark shown for a moment: hidden (or destroyed) again at the end of its entry clip.</summary>
-    internal static GameObject Flash(Transform? parent, string name, string sprite, float size, float seconds, bool destroy)
-    {
-        var go = Sprite(name, parent, sprite, size, active: false);
-        go.AddComponent<Animator>().SetClip(Animator.Enter, seconds);
-        var end = go.AddComponent<AnimationDeactive>();
-        end.onEnterEnd = destroy ? end.DestroyGo : end.Deactive;
-        if (destroy) go.SetActive(true);
-        return go;
-    }
-
-    private static OnCol Circle(string name, Transform parent, float x, float y, float radius)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(x, y, 0);
-        go.AddComponent<FixTransform>();
-        var col = go.AddComponent<OnCol>();
-        col.radius = radius;
-        return col;
-    }
-
-    private static WorldLabel Text(string name, Transform parent, float x, float y, float size)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(x, y, 0);
-        var label = go.AddComponent<WorldLabel>();
-        label.size = size;
-        return label;
     }
 }

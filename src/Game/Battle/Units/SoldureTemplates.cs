@@ -201,9 +201,10 @@ public static class SoldureTemplates
         return go;
     }
 
-    internal static GameObject Sprite(string name, Transform parent, string sprite, float size, bool active = true)
+    /// <summary>An object with a sprite of the given size; at the scene's root when no parent is given.</summary>
+    internal static GameObject Sprite(string name, Transform? parent, string? sprite, float size, bool active = true)
     {
-        var go = new GameObject(name, parent);
+        var go = parent == null ? new GameObject(name) : new GameObject(name, parent);
         if (!active) go.SetActive(false);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
@@ -212,13 +213,14 @@ public static class SoldureTemplates
         return go;
     }
 
-    /// <summary>A mark shown for a moment and hidden again at the end of its entry clip.</summary>
-    internal static GameObject Flash(Transform parent, string name, string sprite, float size, float seconds)
+    /// <summary>A mark shown for a moment: hidden (or destroyed) again at the end of its entry clip.</summary>
+    internal static GameObject Flash(Transform? parent, string name, string sprite, float size, float seconds, bool destroy = false)
     {
         var go = Sprite(name, parent, sprite, size, active: false);
         go.AddComponent<Animator>().SetClip(Animator.Enter, seconds);
         var end = go.AddComponent<AnimationDeactive>();
-        end.onEnterEnd = end.Deactive;
+        end.onEnterEnd = destroy ? end.DestroyGo : end.Deactive;
+        if (destroy) go.SetActive(true);
         return go;
     }
 
@@ -244,7 +246,7 @@ public static class SoldureTemplates
         ui.healthLabel = Text("Health", label.Transform, 0.1f, 0f, 0.24f);
     }
 
-    private static WorldLabel Text(string name, Transform parent, float x, float y, float size)
+    internal static WorldLabel Text(string name, Transform parent, float x, float y, float size)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(x, y, 0);
