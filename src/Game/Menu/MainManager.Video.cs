@@ -12,11 +12,13 @@ public sealed partial class MainManager
 {
     private static bool GooglePlay => GameConstants.Market == MarketType.GOOGLE_PLAY;
 
+    private readonly RewardedVideo _video = new();
+
     /// <summary>Hides the video button and loads a video; the button shows again once one is ready.</summary>
     public void TaplighCheck()
     {
         videoBtn?.GameObject.SetActive(false);
-        RewardedVideo.Load(ShowVideoButton, delegate { });
+        _video.Load(ShowVideoButton, delegate { });
     }
 
     private void ShowVideoButton()
@@ -29,7 +31,7 @@ public sealed partial class MainManager
     private void PlayMainVideo()
     {
         DialogBox.Instance.ShowLoading();
-        RewardedVideo.Show(watched =>
+        _video.Show(watched =>
         {
             if (!IsAlive) return;
             if (watched) ServerManager.Instance.MainVideo(PaidMainVideo, DialogBox.Instance.CloseLoading);
