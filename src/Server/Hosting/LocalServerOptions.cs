@@ -14,6 +14,9 @@ public sealed class LocalServerOptions
     /// <summary>The port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>A socket already listening, served in place of <see cref="Address"/> and <see cref="Port"/>.</summary>
+    public ReservedListener? Listener { get; init; }
+
     /// <summary>Writes one line per request and per realtime event when set.</summary>
     public bool Debug { get; init; }
 
