@@ -40,7 +40,7 @@ public sealed class LocalServer : IAsyncDisposable
     public static async Task<LocalServer> StartAsync(LocalServerOptions options)
     {
         var dataFolder = Path.GetFullPath(options.DataFolder ?? Hosting.DataFolder.Default());
-        Directory.CreateDirectory(dataFolder);
+        PrivateFolder.Prepare(dataFolder, Hosting.Services.DatabaseFile);
         var app = ServerApp.Build(options, dataFolder);
         await app.StartAsync();
         var endpoints = options.Listener?.Endpoints ?? BoundEndpoints(app);

@@ -35,13 +35,13 @@ public sealed class LocalServerOptions
     public Realtime.Match.MatchSettings Match { get; init; } = new();
 
     /// <summary>
-    /// The secret that signs the sign-in service's identity tokens (at least 16 characters); null keeps a
+    /// The secret that signs the sign-in service's identity tokens (at least 32 bytes); null keeps a
     /// random one in the data folder.
     /// </summary>
     public string? SignInKey { get; init; }
 
     /// <summary>
-    /// The secret that signs the local store's purchase tokens (at least 16 characters); null keeps a
+    /// The secret that signs the local store's purchase tokens (at least 32 bytes); null keeps a
     /// random one in the data folder.
     /// </summary>
     public string? StoreKey { get; init; }

@@ -53,6 +53,11 @@ internal static class ServerApp
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
+            if (!RequestOrigin.IsOwnOrNone(http.Request))
+            {
+                http.Response.StatusCode = StatusCodes.Status403Forbidden;
+                return;
+            }
             using var socket = await http.WebSockets.AcceptWebSocketAsync();
             await hub.RunAsync(socket, http.RequestAborted);
         });
