@@ -34,7 +34,7 @@ public sealed partial class MainManager
         _video.Show(watched =>
         {
             if (!IsAlive) return;
-            if (watched) ServerManager.Instance.MainVideo(PaidMainVideo, DialogBox.Instance.CloseLoading);
+            if (watched) ServerManager.Instance.MainVideo(PaidMainVideo, MainVideoRefused);
             else MainVideoFailed();
         });
     }
@@ -53,6 +53,16 @@ public sealed partial class MainManager
             Analytics.DesignEvent("Ads:Tapsel:Main:Failed");
             Analytics.Event("Ads", ("Tapsel", "Main"), ("Result", "Failed"));
         }
+    }
+
+    /// <summary>The server paid nothing: a video was paid too short a while ago. The player is told, and the next video offered.</summary>
+    private void MainVideoRefused()
+    {
+        if (!IsAlive) return;
+        var dialogs = DialogBox.Instance;
+        dialogs.CloseLoading();
+        dialogs.ShowError(Localization.Get("videoNotPaid"));
+        TaplighCheck();
     }
 
     private void PaidMainVideo(int star)
