@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 
 namespace Server.Hosting;
 
@@ -14,8 +15,14 @@ public sealed class LocalServerOptions
     /// <summary>The port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>A socket already listening, served in place of <see cref="Address"/> and <see cref="Port"/>.</summary>
+    public ReservedListener? Listener { get; init; }
+
     /// <summary>Writes one line per request and per realtime event when set.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>A further receiver of the server's log lines, besides the console.</summary>
+    public ILoggerProvider? LogSink { get; init; }
 
     /// <summary>The clock of chest, shop and message timers.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
