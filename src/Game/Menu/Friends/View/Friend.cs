@@ -5,7 +5,10 @@ using Game.Menu.Friends.Controller;
 
 namespace Game.Menu.Friends.View;
 
-/// <summary>One friend row: name, tag and presence. Each time it is shown it asks the server for the friend's presence.</summary>
+/// <summary>
+/// One friend row: name, tag and presence. Each time it is shown it asks the server for the friend's
+/// presence, and so does a row filled while the page is shown.
+/// </summary>
 public sealed class Friend : Component
 {
     public Model.Friend? _friend;
@@ -23,9 +26,12 @@ public sealed class Friend : Component
         LabelText.Set(_nameLabel, friend.name);
         LabelText.Set(_tagLabel, friend.tag);
         SetState(_friendState);
+        if (IsActiveAndEnabled) AskState();
     }
 
-    public override void OnEnable()
+    public override void OnEnable() => AskState();
+
+    private void AskState()
     {
         if (_friend == null) return;
         (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.UserState, new Model.FriendState { userId = _friend.friendId });
