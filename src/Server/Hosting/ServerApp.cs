@@ -30,7 +30,8 @@ internal static class ServerApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = RequestGate.MaxBodyBytes;
-            kestrel.Listen(options.Address, options.Port);
+            if (options.Listener is { } listener) kestrel.ListenHandle(listener.Release());
+            else kestrel.Listen(options.Address, options.Port);
         });
 
         builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
@@ -50,6 +51,11 @@ internal static class ServerApp
             if (!http.WebSockets.IsWebSocketRequest)
             {
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+            if (!RequestOrigin.IsOwnOrNone(http.Request))
+            {
+                http.Response.StatusCode = StatusCodes.Status403Forbidden;
                 return;
             }
             using var socket = await http.WebSockets.AcceptWebSocketAsync();

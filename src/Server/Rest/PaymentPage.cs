@@ -58,9 +58,13 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
             ? db.Read(c => rows.FindByDevice(c, null, device))
             : null;
         if (userId is null) return Page(HttpStatusCode.NotFound, "Payment", "This device has no player.");
-        if (requests.Open(userId.Value, sku, amount, description) is not { } payment)
-            return Page(HttpStatusCode.ServiceUnavailable, "Payment", "Too many payments are open. Please try again later.");
-        return Markup(HttpStatusCode.OK, "Payment", Form(payment));
+        return requests.Open(userId.Value, sku, amount, description) switch
+        {
+            ({ } payment, _) => Markup(HttpStatusCode.OK, "Payment", Form(payment)),
+            (_, PaymentRequests.Refusal.PlayerFull) => Page(HttpStatusCode.TooManyRequests, "Payment",
+                "You have too many payments open. Pay or cancel one of them, or try again later."),
+            _ => Page(HttpStatusCode.ServiceUnavailable, "Payment", "Too many payments are open. Please try again later."),
+        };
     }
 
     public IResult Verify(string paymentId, string outcome)

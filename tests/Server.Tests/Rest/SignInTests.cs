@@ -164,12 +164,12 @@ public sealed class SignInKeyTests
         var folder = Path.Combine(Path.GetTempPath(), "signin-key-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (first, http) = await StartAsync(folder, "the-first-signing-key");
+            var (first, http) = await StartAsync(folder, "the-first-signing-key-of-this-server");
             var token = await TokenAsync(http, "traveller");
             http.Dispose();
             await first.DisposeAsync();
 
-            var (second, again) = await StartAsync(folder, "another-signing-key!");
+            var (second, again) = await StartAsync(folder, "another-signing-key-of-this-server!");
             Assert.Equal(HttpStatusCode.Unauthorized, await LinkAsync(again, token));
             Assert.False(File.Exists(Path.Combine(folder, "signin.key")));
             again.Dispose();
