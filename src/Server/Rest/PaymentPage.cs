@@ -35,7 +35,17 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
                 await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
                 return;
             }
-            var form = await h.Request.ReadFormAsync(h.RequestAborted);
+            IFormCollection form;
+            try
+            {
+                form = await h.Request.ReadFormAsync(h.RequestAborted);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException && !h.RequestAborted.IsCancellationRequested)
+            {
+                // A multipart form without its boundary or cut short, too many keys, a key too long.
+                await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
+                return;
+            }
             await page.Verify(form["Payment"].ToString(), form["Outcome"].ToString()).ExecuteAsync(h);
         });
     }

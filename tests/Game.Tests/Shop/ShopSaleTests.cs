@@ -98,6 +98,29 @@ public sealed class ShopSaleTests
     }
 
     [Fact]
+    public async Task A_bought_chest_whose_answer_lacks_its_card_list_is_refused_and_changes_nothing()
+    {
+        await using var host = await ShopHost.OpenAsync(medal: 5000);
+        host.OpenShop();
+        var shop = host.Shop;
+        var cards = User.Instance.cards!.Select(c => (c.ID, c.number)).ToList();
+        host.Tap.RewriteNextAnswer("/shop/purchase", body =>
+        {
+            var answer = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            answer["chestResult"]!.AsObject().Remove("newUserCards");
+            return answer.ToJsonString();
+        });
+
+        Views<ShopObject>(shop._backPackObjectsParent)[0].button!.onClick();
+        shop._chestPanel!._button!.onClick();
+
+        Assert.True(host.StepUntil(() => host.Menu.ErrorText != null && !host.Veiled), "no error was shown");
+        Assert.Equal(Localization.Get(ChestAnswer.ErrorKey), host.Menu.ErrorText);
+        Assert.False(OpenChestManager.Instance.GameObject.ActiveSelf);
+        Assert.Equal(cards, User.Instance.cards!.Select(c => (c.ID, c.number)));
+    }
+
+    [Fact]
     public async Task Sales_paid_in_money_go_through_the_store_and_are_consumed_once_credited()
     {
         await using var host = await ShopHost.OpenAsync();

@@ -40,10 +40,13 @@ internal static class Api
         return device;
     }
 
-    /// <summary>A signed identity token of the sign-in service for an account name.</summary>
-    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account) =>
+    /// <summary>The secret the tests claim their sign-in accounts with, unless a test names another.</summary>
+    public const string Secret = "the tests' secret";
+
+    /// <summary>A signed identity token of the sign-in service for an account name and its secret.</summary>
+    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account, string secret = Secret) =>
         (await server.OkAsync<Game.Menu.Settings.GoogleUserData>(HttpMethod.Post, "/signin/token", null,
-            new Game.Menu.Settings.SignInAccountStruct { account = account })).idToken!;
+            new Game.Menu.Settings.SignInAccountStruct { account = account, secret = secret })).idToken!;
 
     public static Task<User> UserAsync(this ServerFixture server, string device) => server.OkAsync<User>(HttpMethod.Get, "/user", device);
 

@@ -73,10 +73,15 @@ internal static class ShellBuilder
         return shell;
     }
 
-    /// <summary>Once every page is built: the turning sheet lies over them all, and the currency bar knows its pages.</summary>
+    /// <summary>
+    /// Once every page is built: the turning sheet lies over them all, the panels that float over the
+    /// menu lie over the page buttons and the currency bar too, so an open panel takes every pointer
+    /// event until it closes, and the currency bar knows its pages.
+    /// </summary>
     public static void Finish(MenuShell shell)
     {
         shell.Sheet.Transform.SetAsLastSibling();
+        shell.Overlay.Transform.SetAsLastSibling();
         shell.CurrencyBar.gameObjects.AddRange(shell.Pages.Transform.Children.Select(t => t.GameObject).Where(o => CurrencyPages.Contains(o.Name)));
     }
 
