@@ -1,6 +1,6 @@
-using Game.Menu.Settings;
 using Server.Players;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 

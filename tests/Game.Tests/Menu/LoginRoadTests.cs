@@ -27,4 +27,44 @@ public sealed class LoginRoadTests
         Assert.Equal("300", menu.Main._starLabel!.Text);
         Assert.False(GameConstants.TutorialMode);
     }
+
+    [Fact]
+    public async Task The_player_shown_is_only_ever_the_own_login_while_the_server_answers_other_devices()
+    {
+        await using var menu = await MenuHost.StartAsync();
+        await menu.RegisterAsync("Rostam");
+        menu.SetPlayer(menu.Device, tut: 29);
+        var others = Enumerable.Range(1, 4).Select(i => "other-device-" + i).ToList();
+        foreach (var device in others) await menu.RegisterAsync("Sohrab", device);
+
+        using var stop = new CancellationTokenSource();
+        var answered = 0;
+        var traffic = others.Select(device => Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                await menu.UserAsync(device);
+                Interlocked.Increment(ref answered);
+            }
+        })).ToList();
+
+        var foreign = 0;
+        User? own = null;
+        menu.LoadMenu();
+        var done = menu.Test.StepUntil(() =>
+        {
+            var shown = User.Instance;
+            if (shown.name == "Sohrab") foreign++;
+            if (shown.name == "Rostam") own ??= shown;
+            if (own != null && !ReferenceEquals(shown, own)) foreign++;
+            return Volatile.Read(ref answered) >= 300 && menu.Main is { LoginEnded: true };
+        }, 30);
+        stop.Cancel();
+        await Task.WhenAll(traffic);
+
+        Assert.True(done, $"the menu did not log in under {answered} answers to other devices");
+        Assert.Equal(0, foreign);
+        Assert.Same(own, User.Instance);
+        Assert.Equal("Rostam", User.Instance.name);
+    }
 }

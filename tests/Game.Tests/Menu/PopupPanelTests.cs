@@ -21,14 +21,14 @@ public sealed class PopupPanelTests
     public async Task With_a_panel_open_a_tap_on_the_page_buttons_or_the_currency_bar_changes_nothing(string panelName, string? page, string? opener)
     {
         // The country is chosen on the Google Play build alone.
-        if (panelName == "CountryPanel") Game.Common.GameConstants.Market = Game.Common.MarketType.GOOGLE_PLAY;
+        if (panelName == "CountryPanel") Game.Common.GameConstants.Market = MarketType.GOOGLE_PLAY;
         try
         {
             await Check(panelName, page, opener);
         }
         finally
         {
-            Game.Common.GameConstants.Market = Game.Common.MarketType.MYKET;
+            Game.Common.GameConstants.Market = MarketType.MYKET;
         }
     }
 

@@ -145,7 +145,7 @@ internal sealed class ShopHost : IAsyncDisposable
         StorePayPanel.Shown!.Answer(outcome);
     }
 
-    public async Task<User> ServerUserAsync() => await Menu.UserAsync();
+    public async Task<UserRecord> ServerUserAsync() => await Menu.UserAsync();
 
     public string? Info => Menu.Dialogs._infoPanelGo is { ActiveSelf: true } ? Menu.Dialogs._infoLabel?.Text : null;
 

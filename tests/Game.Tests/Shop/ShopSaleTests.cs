@@ -3,7 +3,7 @@ using Game.Menu;
 using Game.Menu.Army;
 using Game.Net;
 using Game.Shop;
-using static Game.Net.ServerManager;
+using static Shared.Net.RestBodies;
 
 namespace Game.Tests.Shop;
 
@@ -152,7 +152,7 @@ public sealed class ShopSaleTests
         host.Pay(PayOutcome.Paid);
         Assert.True(host.StepUntil(() => Succeeded(host) && OpenChestManager.Instance.GameObject.ActiveSelf), "special chest");
         Assert.True(special._deactive);
-        OpenChestManager.Instance.GameObject.SetActive(false);
+        OpenChestManager.Instance.CLoseChest();
         CloseInfo(host);
 
         if (shop._earlyAccesCard!.GameObject.ActiveSelf && OfferShopNewCard.GetCard?.cardState == CardState.PURCHASEABLE)

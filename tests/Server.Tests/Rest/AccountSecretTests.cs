@@ -1,10 +1,10 @@
 using System.Net;
 using System.Text;
-using Game.Menu.Settings;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Storage;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 

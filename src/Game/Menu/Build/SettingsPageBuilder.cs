@@ -57,7 +57,7 @@ internal static class SettingsPageBuilder
         settings.alwaysRight = right;
 
         Key(page, "CountryLabel", "country", new RectF(40, 450, 180, 56), 26, Ink, TextAlignment.MiddleLeft);
-        var country = Btn(page, "Country", new RectF(230, 444, 120, 68), null, null, Card);
+        var country = Btn(page, "Country", new RectF(230, 444, 120, 68), null, null, MenuUi.Card);
         settings._countrySprite = Icon(country, "Flag", "Iran", new RectF(10, 6, 100, 56));
         country.onClick = settings.ShowCountry;
         settings._countryPanel = CountryPanel(shell.Overlay, settings);
@@ -125,7 +125,7 @@ internal static class SettingsPageBuilder
         for (var i = 0; i < selector._data.Count; i++)
         {
             var data = selector._data[i];
-            var tile = Btn(window, "Language " + data.key, new RectF(60 + i * 250, 100, 230, 140), null, null, Card);
+            var tile = Btn(window, "Language " + data.key, new RectF(60 + i * 250, 100, 230, 140), null, null, MenuUi.Card);
             var language = tile.AddComponent<LanguageObject>();
             tile.onClick = language.OnClick;
             language._nameLabel = Text(tile, "Name", new RectF(10, 40, 210, 60), 34);
@@ -153,7 +153,7 @@ internal static class SettingsPageBuilder
         for (var i = 0; i < Countries.Length; i++)
         {
             var name = Countries[i];
-            var button = Btn(window, name, new RectF(30 + i % 4 * 190, 90 + i / 4 * 130, 170, 110), null, null, Card);
+            var button = Btn(window, name, new RectF(30 + i % 4 * 190, 90 + i / 4 * 130, 170, 110), null, null, MenuUi.Card);
             Icon(button, "Flag", name, new RectF(25, 10, 120, 70));
             Text(button, "Name", new RectF(4, 80, 162, 28), 18).Text = name.Replace('-', ' ');
             var entry = button.AddComponent<CountryObject>();
@@ -168,7 +168,7 @@ internal static class SettingsPageBuilder
     private static void BuildAccount(Widget page, Widget overlay)
     {
         var size = page.Size;
-        var box = Box(page, "Account", new RectF(size.X - 440, 100, 400, 260), Card, 18);
+        var box = Box(page, "Account", new RectF(size.X - 440, 100, 400, 260), MenuUi.Card, 18);
         box.BorderWidth = 2;
         box.BorderColor = Faint;
         Icon(box, "Logo", "menuGoogle", new RectF(20, 20, 70, 70));

@@ -90,7 +90,7 @@ internal static class ShellBuilder
     {
         var page = Page(shell.Pages, MainPageName);
         var size = page.Size;
-        var card = Box(page, "PlayerCard", new RectF(40, 60, size.X / 2 - 70, size.Y - 170), Card, 18);
+        var card = Box(page, "PlayerCard", new RectF(40, 60, size.X / 2 - 70, size.Y - 170), MenuUi.Card, 18);
         card.BorderWidth = 2;
         card.BorderColor = Faint;
         Icon(card, "Emblem", "menuTrophy", new RectF(card.Size.X / 2 - 70, 30, 140, 140));

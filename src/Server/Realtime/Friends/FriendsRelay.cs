@@ -1,7 +1,6 @@
-using Game.Menu.Friends.Controller;
-using Game.Menu.Friends.Model;
-using Game.Net;
 using Microsoft.Extensions.Logging;
+using Shared.Friends;
+using Shared.Net;
 
 namespace Server.Realtime.Friends;
 
@@ -107,7 +106,7 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         if (invitation.matchName != FriendlyInvitations.MatchName(me)) throw Refuse(client, "BadRequest", "badMatchName", "an invitation to another player's match");
         if (!Enum.IsDefined(invitation.matchType)) throw Refuse(client, "BadRequest", "badMatchType", "an invitation of an unknown kind");
         var mine = graph.ById(me)!;
-        if (invitation.matchType != Game.Menu.Friends.Model.MatchType.CHALLENGE_NORMAL && !mine.Premium)
+        if (invitation.matchType != Shared.Friends.MatchType.CHALLENGE_NORMAL && !mine.Premium)
             throw Refuse(client, "Forbidden", "have_to_buy_vip", "an invitation only premium players may send");
         var friend = invitation.friendId;
         if (!graph.AreFriends(me, friend)) return Ignore(client, FriendActions.FriendlyMatch, me, $"player {friend} is no friend");

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Net;
 using Microsoft.Extensions.Logging;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 

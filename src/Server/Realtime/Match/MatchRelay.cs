@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Battle.Net;
-using Game.Net;
 using Microsoft.Extensions.Logging;
 using Server.Hosting;
 using Server.Realtime.Friends;
+using Shared.Battle;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 

@@ -79,7 +79,7 @@ public sealed class FriendClient
                 List.OpenFriend(List._friends.Single(f => f._friend!.name == argument)._friend!);
                 Host.Step();
                 World.FindObjectsOfType<Game.Menu.Friends.View.InviteFriendlyMatch>(includeInactive: true)
-                    .First(i => i._matchType == Game.Menu.Friends.Model.MatchType.CHALLENGE_NORMAL).Send();
+                    .First(i => i._matchType == Shared.Friends.MatchType.CHALLENGE_NORMAL).Send();
                 return "";
             case "acceptInvitation":
                 World.FindObjectOfType<Game.Menu.Friends.View.FriendlyMatch>(includeInactive: true)!.Accept();

@@ -49,7 +49,7 @@ internal static class AlbumPageBuilder
     {
         var slot = new GameObject("Sticker" + index, parent).AddComponent<Panel>();
         slot.Size = SlotSize;
-        slot.Color = Card;
+        slot.Color = MenuUi.Card;
         slot.CornerRadius = 14;
         slot.BorderWidth = 1.5f;
         slot.BorderColor = Faint;

@@ -58,7 +58,7 @@ internal static class ArmyPageBuilder
     {
         var tile = new GameObject("Card", parent).AddComponent<Button>();
         tile.Size = new Vector2(106, 126);
-        tile.Color = Card;
+        tile.Color = MenuUi.Card;
         tile.CornerRadius = 10;
         tile.BorderWidth = 1.5f;
         tile.BorderColor = Faint;
@@ -76,7 +76,7 @@ internal static class ArmyPageBuilder
     {
         var tile = new GameObject("Copy", parent).AddComponent<Panel>();
         tile.Size = new Vector2(186, 252);
-        tile.Color = Card;
+        tile.Color = MenuUi.Card;
         tile.CornerRadius = 12;
         tile.BorderWidth = 2;
         tile.BorderColor = Accent;
@@ -109,7 +109,7 @@ internal static class ArmyPageBuilder
 
     private static TextAssetsObject Description(Widget page, RectF rect)
     {
-        var box = Box(page, "Description", rect, Card, 12);
+        var box = Box(page, "Description", rect, MenuUi.Card, 12);
         box.BorderWidth = 1.5f;
         box.BorderColor = Faint;
         var view = box.AddComponent<TextAssetsObject>();

@@ -2,11 +2,11 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
-using Game.Menu.Friends.Model;
 using Game.Menu.Friends.View;
 using Game.Menu.Play;
 using Game.Net;
-using MatchType = Game.Menu.Friends.Model.MatchType;
+using Shared.Friends;
+using MatchType = Shared.Friends.MatchType;
 
 namespace Game.Menu.Friends.Controller;
 
@@ -35,7 +35,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         if (user.friends != null) Set(user.friends);
     }
 
-    public void Set(List<Model.Friend> friends)
+    public void Set(List<Shared.Friends.Friend> friends)
     {
         if (_grid != null)
             for (var i = _grid.Transform.ChildCount - 1; i >= 0; i--)
@@ -48,7 +48,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         foreach (var friend in friends) AddNewFriend(friend);
     }
 
-    public void AddNewFriend(Model.Friend friend)
+    public void AddNewFriend(Shared.Friends.Friend friend)
     {
         if (_grid == null || _friendPrefab == null) return;
         var row = _friendPrefab(_grid.Transform);
@@ -57,7 +57,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
     }
 
     /// <summary>The friend row's click: the friend panel with one invitation a kind of match, and the block button for this friend.</summary>
-    public void OpenFriend(Model.Friend friend)
+    public void OpenFriend(Shared.Friends.Friend friend)
     {
         _rightPanel?.SetActive(true);
         if (_inviteFriendlyMatchGrid != null)
@@ -75,7 +75,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         if (_blockFriendBtn != null) _blockFriendBtn.onClick = () => Block(friend);
     }
 
-    private void Block(Model.Friend friend)
+    private void Block(Shared.Friends.Friend friend)
     {
         var user = User.Instance;
         (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.BlockFriend,
@@ -83,7 +83,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
     }
 
     /// <summary>Shows a presence on the first row of that friend.</summary>
-    public void SetState(long friendId, View.FriendState state) =>
+    public void SetState(long friendId, Shared.Friends.View.FriendState state) =>
         _friends.FirstOrDefault(f => f._friend?.friendId == friendId)?.SetState(state);
 
     /// <summary>Takes the first row of that friend off the list.</summary>

@@ -2,13 +2,15 @@ using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
 using Game.Menu.Friends.Controller;
+using Shared.Friends;
+using FriendState = Shared.Friends.View.FriendState;
 
 namespace Game.Menu.Friends.View;
 
 /// <summary>One friend row: name, tag and presence. Each time it is shown it asks the server for the friend's presence.</summary>
 public sealed class Friend : Component
 {
-    public Model.Friend? _friend;
+    public Shared.Friends.Friend? _friend;
     public Label? _nameLabel;
     public Label? _tagLabel;
     public Label? _stateLabel;
@@ -16,7 +18,7 @@ public sealed class Friend : Component
     public Action _onClick = delegate { };
     public RealtimeFriendManager? _realtime;
 
-    public void Set(Model.Friend friend, Action onClick)
+    public void Set(Shared.Friends.Friend friend, Action onClick)
     {
         _friend = friend;
         _onClick = onClick ?? delegate { };
@@ -28,7 +30,7 @@ public sealed class Friend : Component
     public override void OnEnable()
     {
         if (_friend == null) return;
-        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.UserState, new Model.FriendState { userId = _friend.friendId });
+        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.UserState, new Shared.Friends.FriendState { userId = _friend.friendId });
     }
 
     public void SetState(FriendState state)
