@@ -72,12 +72,9 @@ public sealed class RealtimeHub : IAsyncDisposable
         return owners.Any(admits => admits(client, roomId));
     }
 
-    /// <summary>Puts the client into a room; true when it was not there yet.</summary>
-    private bool Join(RealtimeClient client, string roomId)
+    private void Join(RealtimeClient client, string roomId)
     {
-        if (!client.AddRoom(roomId)) return false;
-        _rooms.GetOrAdd(roomId, _ => new ConcurrentDictionary<string, RealtimeClient>())[client.Id] = client;
-        return true;
+        if (client.AddRoom(roomId)) _rooms.GetOrAdd(roomId, _ => new ConcurrentDictionary<string, RealtimeClient>())[client.Id] = client;
     }
 
     public int RoomSize(string roomId) => _rooms.TryGetValue(roomId, out var members) ? members.Count : 0;

@@ -249,7 +249,7 @@ internal sealed partial class MatchRelay : IDisposable
             if (match.HasShot(shot.id!)) return Ignore(client, "input", match, "shot already logged");
             if (!match.Sides[mover].Player.UnitIds.Contains(unit)) return Ignore(client, "input", match, $"unit {unit} is not on the moving side");
 
-            var log = match.AddShot(shot, Now + _settings.TurnTimeout);
+            var log = match.AddShot(shot, Now + _settings.ShotSettle + _settings.TurnTimeout);
             _hub.PushRoom(match.Id, "log", log);
             // Player one fires every shot from the room log; only player two gets the live "turn",
             // which its game passes over, so no shot is ever fired twice on one board.

@@ -118,6 +118,8 @@ public sealed class FriendClient
             matchName = global?.matchName ?? "",
             matchShown = global?.match?.ActiveSelf == true,
             online = MatchManager.ONLINE,
+            friendPanel = List._rightPanel?.ActiveInHierarchy == true,
+            invitationRows = List._inviteFriendlyMatchGrid?.Transform.ChildCount ?? 0,
         };
         lock (_errors) state.errors = _errors.ToList();
         return JsonSerializer.Serialize(state, new JsonSerializerOptions { IncludeFields = true });
@@ -138,5 +140,7 @@ public sealed class FriendClientState
     public string matchName = "";
     public bool matchShown;
     public bool online;
+    public bool friendPanel;
+    public int invitationRows;
     public List<string> errors = new();
 }

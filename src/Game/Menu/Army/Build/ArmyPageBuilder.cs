@@ -224,27 +224,20 @@ internal static class ArmyPageBuilder
 
     private static UpgradeCardPanel ResultPanel(Widget page)
     {
-        var dim = Cover(page, "UpgradeResult", Dim);
-        var tap = dim.AddComponent<Button>();
-        tap.Color = Color.Clear;
+        var dim = TapCover(page, "UpgradeResult", Dim, delegate { });
         var window = Box(dim, "Window", new RectF(page.Size.X / 2 - 220, 80, 440, 420), Paper, 18);
         window.Pivot = new Vector2(0.5f, 0.5f);
         window.SetRect(new RectF(page.Size.X / 2 - 220, 80, 440, 420));
         window.RaycastTarget = false;
-        var animator = window.AddComponent<PanelAnimator>();
         var panel = dim.AddComponent<UpgradeCardPanel>();
-        panel._animator = animator;
+        panel._animator = window.AddComponent<PanelAnimator>();
+        dim.onClick = panel.OnTap;
         panel._nameLabel = Text(window, "Name", new RectF(20, 14, 400, 44), 32);
         panel._picTexture = Icon(window, "Picture", "", new RectF(145, 66, 150, 150));
         panel._degreeLabel = Text(window, "Degree", new RectF(20, 222, 400, 40), 30, Olive);
         panel._damageLabel = Text(window, "Damage", new RectF(20, 270, 400, 40), 24);
         panel._healthLabel = Text(window, "Health", new RectF(20, 314, 400, 40), 24);
         Key(window, "Hint", "tapToClose", new RectF(20, 370, 400, 36), 18, Faint);
-        tap.onClick = () =>
-        {
-            if (animator.Running) panel.SpeedUp();
-            else dim.GameObject.SetActive(false);
-        };
         dim.GameObject.SetActive(false);
         return panel;
     }

@@ -27,6 +27,9 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
 
     public readonly List<View.Friend> _friends = new();
 
+    /// <summary>The friend whose panel is open, if any.</summary>
+    private long? _openFriendId;
+
     public void Init()
     {
         var user = User.Instance;
@@ -60,19 +63,23 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
     public void OpenFriend(Shared.Friends.Friend friend)
     {
         _rightPanel?.SetActive(true);
-        if (_inviteFriendlyMatchGrid != null)
-        {
-            for (var i = _inviteFriendlyMatchGrid.Transform.ChildCount - 1; i >= 0; i--)
-            {
-                var child = _inviteFriendlyMatchGrid.Transform.GetChild(i).GameObject;
-                child.SetActive(false);
-                GameObject.Destroy(child);
-            }
-            if (_inviteFriendlyMatchPrefab != null)
-                foreach (var type in Enum.GetValues<MatchType>())
-                    _inviteFriendlyMatchPrefab(_inviteFriendlyMatchGrid.Transform).Set(type, friend.friendId);
-        }
+        _openFriendId = friend.friendId;
+        ClearInvitations();
+        if (_inviteFriendlyMatchGrid != null && _inviteFriendlyMatchPrefab != null)
+            foreach (var type in Enum.GetValues<MatchType>())
+                _inviteFriendlyMatchPrefab(_inviteFriendlyMatchGrid.Transform).Set(type, friend.friendId);
         if (_blockFriendBtn != null) _blockFriendBtn.onClick = () => Block(friend);
+    }
+
+    private void ClearInvitations()
+    {
+        if (_inviteFriendlyMatchGrid == null) return;
+        for (var i = _inviteFriendlyMatchGrid.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = _inviteFriendlyMatchGrid.Transform.GetChild(i).GameObject;
+            child.SetActive(false);
+            GameObject.Destroy(child);
+        }
     }
 
     private void Block(Shared.Friends.Friend friend)
@@ -86,7 +93,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
     public void SetState(long friendId, Shared.Friends.View.FriendState state) =>
         _friends.FirstOrDefault(f => f._friend?.friendId == friendId)?.SetState(state);
 
-    /// <summary>Takes the first row of that friend off the list.</summary>
+    /// <summary>Takes the first row of that friend off the list, and closes the friend's panel when it is open.</summary>
     public void RemoveFriend(long friendId)
     {
         var row = _friends.FirstOrDefault(f => f._friend?.friendId == friendId);
@@ -94,6 +101,11 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         _friends.Remove(row);
         row.GameObject.SetActive(false);
         GameObject.Destroy(row.GameObject);
+        if (_openFriendId != friendId) return;
+        _openFriendId = null;
+        ClearInvitations();
+        if (_blockFriendBtn != null) _blockFriendBtn.onClick = delegate { };
+        _rightPanel?.SetActive(false);
     }
 
     public bool IsFriend(long userId) => _friends.Any(f => f._friend?.friendId == userId);

@@ -7,7 +7,10 @@ using FriendState = Shared.Friends.View.FriendState;
 
 namespace Game.Menu.Friends.View;
 
-/// <summary>One friend row: name, tag and presence. Each time it is shown it asks the server for the friend's presence.</summary>
+/// <summary>
+/// One friend row: name, tag and presence. Each time it is shown it asks the server for the friend's
+/// presence, and so does a row filled while the page is shown.
+/// </summary>
 public sealed class Friend : Component
 {
     public Shared.Friends.Friend? _friend;
@@ -25,9 +28,12 @@ public sealed class Friend : Component
         LabelText.Set(_nameLabel, friend.name);
         LabelText.Set(_tagLabel, friend.tag);
         SetState(_friendState);
+        if (IsActiveAndEnabled) AskState();
     }
 
-    public override void OnEnable()
+    public override void OnEnable() => AskState();
+
+    private void AskState()
     {
         if (_friend == null) return;
         (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.UserState, new Shared.Friends.FriendState { userId = _friend.friendId });
