@@ -127,14 +127,14 @@ public static class UnitTemplates
                 break;
             case Engineer engineer:
                 engineer.bullets = [ShotTemplates.Act(shots, "EnginBullet")];
-                engineer.helper = Marker(t, spec);
+                engineer.helper = LastingMarker(t, spec);
                 engineer.acharSprite = SoldureTemplates.Flash(t, "Wrench", "wrench", 0.55f, 1f);
                 engineer.runRed = Runner(t, "RunRed", GameConstants.RedColor);
                 engineer.runBlue = Runner(t, "RunBlue", GameConstants.BlueColor);
                 break;
             case Terrorist terrorist:
                 terrorist.bullets = [ShotTemplates.Act(shots, "TerroristBullet")];
-                terrorist.helper = Marker(t, spec);
+                terrorist.helper = LastingMarker(t, spec);
                 terrorist.bomb = EffectTemplates.Bomb;
                 break;
             case Laser laser:
@@ -185,6 +185,22 @@ public static class UnitTemplates
     /// <summary>A point helper: shown where the unit acts, it releases at once, which ends the player's aim.</summary>
     private static Helper Marker(Transform unit, Spec spec) =>
         SoldureTemplates.MakeHelper(unit, new SoldureTemplates.Spec(spec.Name, spec.Type, spec.Class, DragType.POINT, 1, 0, SoldureTemplates.ShotLook.Straight), 0);
+
+    /// <summary>
+    /// A point helper whose sign stands beside it as its link object: the helper still releases at its
+    /// first fixed step, while the sign stays on screen until the unit hides it.
+    /// </summary>
+    private static Helper LastingMarker(Transform unit, Spec spec)
+    {
+        var helper = Marker(unit, spec);
+        if (helper.Transform.Find("Target") is { } sign)
+        {
+            sign.SetParent(unit, true);
+            sign.GameObject.SetActive(false);
+            helper.activeLinkObject = sign.GameObject;
+        }
+        return helper;
+    }
 
     /// <summary>Range per unit of the range sprite's world scale: a drag of one unit sends a shell about three.</summary>
     public static readonly Fix64 RangePerScale = (Fix64)1.5m;
