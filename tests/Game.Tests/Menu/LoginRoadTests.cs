@@ -143,7 +143,10 @@ public sealed class LoginRoadTests
         {
             while (!stop.IsCancellationRequested)
             {
-                await menu.UserAsync(device);
+                using var request = new HttpRequestMessage(HttpMethod.Get, "/user");
+                request.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
+                using var answer = await menu.Http.SendAsync(request);
+                answer.EnsureSuccessStatusCode();
                 Interlocked.Increment(ref answered);
             }
         })).ToList();
