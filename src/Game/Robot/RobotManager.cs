@@ -212,9 +212,7 @@ public sealed partial class RobotManager : Component
         }
         shooter.ShowOnline(record.data ?? "");
         // A record its unit refused starts no shot; the turn then ends as one without a shot.
-        var since = Time.Now;
-        yield return new WaitUntil(() => MatchManager.ALLOW_CHANGE_TURN
-            || (MatchManager.BULLET_START == 0 && Time.Now - since > MatchManager.ShotStartGrace));
+        yield return MatchManager.ShotsEnded();
         yield return EndTurnAfter(MatchManager.TurnChangeWait);
     }
 
@@ -223,7 +221,8 @@ public sealed partial class RobotManager : Component
         yield return new WaitForSeconds(seconds);
         if (Stopped || _matchManager == null) yield break;
         _running = null;
-        _matchManager.OfflineChangeTurn();
+        // The driver's own turn change, the engineer checks with it, as after a player's or a logged turn.
+        _matchManager.ChangeTurn();
     }
 
     private void StopRunning()

@@ -150,13 +150,22 @@ public sealed partial class MatchManager
     /// </summary>
     public IEnumerator ChangeTurnDelay(int? newTurnNumber, PlayerType playerType)
     {
-        var since = Time.Now;
-        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.Now - since > ShotStartGrace));
+        yield return ShotsEnded();
         yield return new WaitForSeconds(TurnChangeWait);
         if (newTurnNumber is { } number) ChangeTurn(number, playerType);
         else ChangeTurn();
         releaseCount = 0;
         selectArmy = false;
+    }
+
+    /// <summary>
+    /// Waits until every shot of the turn has ended, or, when none has started within
+    /// <see cref="ShotStartGrace"/>, no longer: the wait of every road that ends a turn.
+    /// </summary>
+    public static IEnumerator ShotsEnded()
+    {
+        var since = Time.Now;
+        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.Now - since > ShotStartGrace));
     }
 
     /// <summary>The turn change: the engineer checks (opponent's units, then the player's), then the change itself.</summary>
