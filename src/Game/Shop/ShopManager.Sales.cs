@@ -143,7 +143,7 @@ public sealed partial class ShopManager
                 break;
             case MyShopItemType.VideoMedal:
                 Dialogs.ShowLoading();
-                RewardedVideo.Load(() => RewardedVideo.Show(watched =>
+                _video.Load(() => _video.Show(watched =>
                 {
                     if (watched) BuyItem(view, item, NewToken(), () => ShopAnalytics.VideoMedal(item));
                     else Dialogs.CloseLoading();
@@ -246,12 +246,9 @@ public sealed partial class ShopManager
         if (World.Current.FindObjectOfType<ParticleManager>(includeInactive: true) is { } particles) particles._lastIndex = particleIndex;
     }
 
-    /// <summary>The chest opening screen with a bought chest; the back-pack tiles allow the video's second reward.</summary>
-    private static void ShowChest(OpenChestResult? result, bool showAd)
-    {
-        if (result == null) return;
-        var screen = OpenChestManager.Instance;
-        screen.GameObject.SetActive(true);
-        screen.Set(result, showAd);
-    }
+    /// <summary>
+    /// The chest opening screen with a bought chest, checked as every chest answer is; the back-pack tiles
+    /// allow the video's second reward.
+    /// </summary>
+    private static void ShowChest(OpenChestResult? result, bool showAd) => OpenChestManager.Show(result, showAd);
 }

@@ -14,6 +14,9 @@ public sealed class LocalServerOptions
     /// <summary>The port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>A socket already listening, served in place of <see cref="Address"/> and <see cref="Port"/>.</summary>
+    public ReservedListener? Listener { get; init; }
+
     /// <summary>Writes one line per request and per realtime event when set.</summary>
     public bool Debug { get; init; }
 
@@ -30,6 +33,12 @@ public sealed class LocalServerOptions
 
     /// <summary>The match relay's waits: the robot opponent, the turn time, a dropped player's return, the second "end".</summary>
     public Realtime.Match.MatchSettings Match { get; init; } = new();
+
+    /// <summary>How often the menu video pays: at most as often as a video network serves one.</summary>
+    public TimeSpan MainVideoInterval { get; init; } = TimeSpan.FromMinutes(3);
+
+    /// <summary>How long after a won "normal" match its video still pays.</summary>
+    public TimeSpan MatchVideoWindow { get; init; } = TimeSpan.FromMinutes(10);
 
     /// <summary>
     /// The secret that signs the sign-in service's identity tokens (at least 32 bytes); null keeps a

@@ -30,7 +30,8 @@ internal static class ServerApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = RequestGate.MaxBodyBytes;
-            kestrel.Listen(options.Address, options.Port);
+            if (options.Listener is { } listener) kestrel.ListenHandle(listener.Release());
+            else kestrel.Listen(options.Address, options.Port);
         });
 
         builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();

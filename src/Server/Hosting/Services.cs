@@ -19,6 +19,7 @@ internal static class Services
         services.AddSingleton<PlayerRows>();
         services.AddSingleton<RestCall>();
         services.AddSingleton<Accounts>();
+        services.AddSingleton<VideoRewards>();
         services.AddSingleton<Collection>();
         services.AddSingleton<ChestOpener>();
         services.AddSingleton<Chests>();

@@ -109,17 +109,6 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
         });
     }
 
-    public Answer Video(long userId, bool match)
-    {
-        var gain = match ? catalogue.Rules.matchVideoStar : catalogue.Rules.mainVideoStar;
-        var star = db.Write((c, t) =>
-        {
-            Database.Execute(c, t, "UPDATE users SET star = star + $g WHERE id = $u;", ("$g", gain), ("$u", userId));
-            return rows.Currency(c, t, userId).Star;
-        });
-        return Answer.Ok(new VideoResponseStruct { star = star });
-    }
-
     private static string? GoogleKey(GoogleSignStruct body)
     {
         var key = body.id_Token?.Trim();

@@ -18,6 +18,7 @@ internal static class Routes
         T Get<T>() where T : notnull => app.Services.GetRequiredService<T>();
         var catalogue = Get<Catalogue>();
         var accounts = Get<Accounts>();
+        var videos = Get<VideoRewards>();
         var collection = Get<Collection>();
         var achievements = Get<Achievements>();
         var chests = Get<Chests>();
@@ -58,8 +59,8 @@ internal static class Routes
         app.MapPost("/user/google", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Link));
         app.MapPost("/user/load", (HttpContext h) =>
             api.Player<GoogleSignStruct>(h, (user, body) => signIn.Load(user, RestCall.Device(h.Request)!, body)));
-        app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, user => accounts.Video(user, match: false)));
-        app.MapPost("/user/video/match", (HttpContext h) => api.Player(h, user => accounts.Video(user, match: true)));
+        app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, videos.Main));
+        app.MapPost("/user/video/match", (HttpContext h) => api.Player(h, videos.Match));
         app.MapPost("/user/code", (HttpContext h) => api.Player<ClaimCodeStruct>(h, codes.Claim));
 
         // Cards and the deck.

@@ -27,9 +27,11 @@ internal sealed class MatchWorld : IDisposable
 
     private readonly GameTestHost _test = new();
 
-    public MatchWorld(int damage = 40, int health = 100, int cards = 7)
+    /// <param name="side">The stored side setting ("position": 0 always left, 1 always right); none leaves it unset.</param>
+    public MatchWorld(int damage = 40, int health = 100, int cards = 7, int? side = null)
     {
         GameArt.RegisterAll();
+        if (side is { } position) Engine.Storage.PlayerPrefs.SetInt(Game.Menu.Settings.SettingManager.PositionKey, position);
         User.Instance = TestUser(damage, health, cards);
         Host.World.RegisterScene("match", _ =>
         {
