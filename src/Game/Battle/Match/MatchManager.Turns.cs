@@ -151,7 +151,7 @@ public sealed partial class MatchManager
     public IEnumerator ChangeTurnDelay(int? newTurnNumber, PlayerType playerType)
     {
         yield return ShotsEnded();
-        yield return new WaitForSeconds(TurnChangeWait);
+        yield return new WaitForFrameTime(TurnChangeWait);
         if (newTurnNumber is { } number) ChangeTurn(number, playerType);
         else ChangeTurn();
         releaseCount = 0;
@@ -164,8 +164,8 @@ public sealed partial class MatchManager
     /// </summary>
     public static IEnumerator ShotsEnded()
     {
-        var since = Time.Now;
-        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.Now - since > ShotStartGrace));
+        var since = Time.FrameClock;
+        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.FrameClock - since > ShotStartGrace));
     }
 
     /// <summary>The turn change: the engineer checks (opponent's units, then the player's), then the change itself.</summary>
@@ -233,7 +233,7 @@ public sealed partial class MatchManager
     /// <summary>The engineer checks 0.1 s after a set-up: the player's units, then the opponent's.</summary>
     private IEnumerator EnginCheckAfterSetUp()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForFrameTime(0.1f);
         CheckEngin(playerArmy);
         CheckEngin(opponentArmy);
     }

@@ -61,7 +61,7 @@ public sealed class Terrorist : UnitTapArmy
 
     private IEnumerator DeactiveHelper()
     {
-        yield return new WaitForSeconds(MarkerSeconds);
+        yield return new WaitForFrameTime(MarkerSeconds);
         HideMarker();
     }
 }
