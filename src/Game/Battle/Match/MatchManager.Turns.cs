@@ -261,6 +261,9 @@ public sealed partial class MatchManager
         else if (!isBot) _opponentIgnoreShootCount += 1;
     }
 
+    /// <summary>The rival has ended three turns in a row without a shot (rather than left the match).</summary>
+    public bool RivalLetTurnsPass => _opponentIgnoreShootCount >= IgnoredTurnsToLose;
+
     /// <summary>A side that has ended three turns in a row without a shot surrenders.</summary>
     public void CheckIsSurrender()
     {

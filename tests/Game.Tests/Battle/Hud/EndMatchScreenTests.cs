@@ -155,13 +155,21 @@ public class EndMatchScreenTests
     [Fact]
     public void A_rival_who_surrendered_loses_and_the_player_is_told()
     {
-        var (f, _) = Ended("normal", new EndMatchRecieveStruct { rival_surrendered = true, rewardStar = 20 }, PlayerType.Other);
+        var (f, end) = Ended("normal", new EndMatchRecieveStruct { rival_surrendered = true, rewardStar = 20 }, PlayerType.Other);
         using var __ = f;
+        f.Host.Step(2);
         Assert.True(f.Right.IsLost);
         Assert.False(f.Left.IsLost);
         Assert.Equal("You win!", f.Hud.winLabel!.Text);
         Assert.Equal("Your opponent left the match.", DialogBox.Instance.errorLabel!.Text);
         Assert.True(DialogBox.Instance.errorPanelGo!.ActiveSelf);
+
+        // The notice leaves the OK button free: a tap on the button reaches it while a notice shows.
+        f.Host.StepSeconds(EndMatchManager.OkDelay + 0.2f);
+        DialogBox.Instance.ShowError("Your opponent left the match.");
+        f.Tap(end._okBtnGo!.GetComponent<Widget>()!);
+        f.Host.Step();
+        Assert.Equal(2, f.MenuLoads);
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public class PlayerSideTests
         Assert.Equal(right, OnRight(yourField));
         var ownArea = new[] { driver.leftArea!, driver.rightArea! }.Single(a => a.PlayerType == PlayerType.Player);
         Assert.Equal(right, OnRight(ownArea.Transform.Position));
+        TurnMarkOn(world, own, PlayerType.Player);
 
         // Every label reads the same way round on both boards: the degree left of the health.
         Assert.All(driver.playerArmy.Concat(driver.opponentArmy), a =>
@@ -87,6 +88,22 @@ public class PlayerSideTests
         TapOn(world, rivalEmpty);
         Assert.False(grenade.Selected);
         Assert.True(Thrown());
+
+        // The turn passes: the mark goes to the rival's header, across the screen.
+        if (wireless != null) driver.OnLog(WirelessMatch.NoShot(MatchManager.TURN_NUMBER + 1, driver.isPlayerOne ? 0 : 1));
+        Assert.True(world.Host.StepUntil(() => MatchManager.turn == PlayerType.Opponent, 1200), "the turn did not pass");
+        TurnMarkOn(world, right ? hud._leftTeamHeader! : hud._rightTeamHeader!, PlayerType.Opponent);
+    }
+
+    /// <summary>Once the side marks have followed a turn change, the turn label and the lit header name the side to move.</summary>
+    private static void TurnMarkOn(MatchWorld world, MatchHeader lit, PlayerType side)
+    {
+        world.Host.StepSeconds(MatchUIManager.TurnSideDelay + 0.2f);
+        var hud = MatchUIManager.Instance!;
+        Assert.Equal(Localization.Get(side == PlayerType.Player ? "yourTurn" : "opponentTurn"), hud.turnLabel!.Text);
+        Assert.Equal(side == PlayerType.Player, lit.IsPlayer);
+        foreach (var header in new[] { hud._leftTeamHeader!, hud._rightTeamHeader! })
+            Assert.Equal(header == lit, header._changeTurnGo!.ActiveSelf);
     }
 
     private static void TapOn(MatchWorld world, Vector3 at)
