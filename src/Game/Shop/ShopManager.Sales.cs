@@ -93,7 +93,7 @@ public sealed partial class ShopManager
         ShowShopOfferPanel(view, Localization.Format("shopCost3", offer.price), () =>
         {
             Dialogs.ShowLoading();
-            ServerManager.Instance.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { shopCardId = offer.ID, myShopItemId = 0, token = NewToken() },
+            ServerManager.Instance.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { shopCardId = offer.ID, myShopItemId = 0, token = NewToken() },
                 result =>
                 {
                     Dialogs.CloseLoading();
@@ -156,7 +156,7 @@ public sealed partial class ShopManager
             case MyShopItemType.Sticker:
                 var stickerSku = item.sticker?.sku ?? "";
                 MoneyRoad(stickerSku, shopItem.googlePlaySku, item.price, token =>
-                    ServerManager.Instance.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
+                    ServerManager.Instance.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
                     {
                         Dialogs.CloseLoading();
                         Consume(stickerSku);
@@ -171,7 +171,7 @@ public sealed partial class ShopManager
 
     /// <summary>An item offer bought: the player's cards, stars and medals from the answer, and the view marked bought.</summary>
     private static void BuyItem(OfferShopCurrency view, MyShopItem item, string token, Action after) =>
-        ServerManager.Instance.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
+        ServerManager.Instance.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
         {
             Dialogs.CloseLoading();
             var user = User.Instance;

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 
 namespace Server.Hosting;
 
@@ -19,6 +20,9 @@ public sealed class LocalServerOptions
 
     /// <summary>Writes one line per request and per realtime event when set.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>A further receiver of the server's log lines, besides the console.</summary>
+    public ILoggerProvider? LogSink { get; init; }
 
     /// <summary>The clock of chest, shop and message timers.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -15,7 +15,9 @@ internal sealed class RequestGate(RequestDelegate next, ILogger<RequestGate> log
 {
     public const long MaxBodyBytes = 64 * 1024;
 
-    private readonly bool _loopbackOnly = IPAddress.IsLoopback(options.Address);
+    private readonly bool _loopbackOnly = options.Listener is { } listener
+        ? RequestOrigin.IsLoopbackHost(HostString.FromUriComponent(new Uri(listener.Endpoints.ServerUri)))
+        : IPAddress.IsLoopback(options.Address);
 
     public async Task InvokeAsync(HttpContext context)
     {

@@ -24,6 +24,7 @@ internal static class ServerApp
             c.SingleLine = true;
             c.TimestampFormat = "HH:mm:ss ";
         });
+        if (options.LogSink is { } sink) builder.Logging.AddProvider(sink);
         builder.Logging.SetMinimumLevel(options.Debug ? LogLevel.Debug : LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -59,7 +60,7 @@ internal static class ServerApp
                 return;
             }
             using var socket = await http.WebSockets.AcceptWebSocketAsync();
-            await hub.RunAsync(socket, http.RequestAborted);
+            await hub.RunAsync(socket, http.Abort, http.RequestAborted);
         });
         Rest.Routes.Map(app);
         return app;

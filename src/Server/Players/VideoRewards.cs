@@ -1,7 +1,7 @@
 using Server.Data;
 using Server.Hosting;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 

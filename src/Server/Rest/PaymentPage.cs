@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
-using Game.Common;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Server.Players;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 
@@ -35,7 +35,17 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
                 await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
                 return;
             }
-            var form = await h.Request.ReadFormAsync(h.RequestAborted);
+            IFormCollection form;
+            try
+            {
+                form = await h.Request.ReadFormAsync(h.RequestAborted);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException && !h.RequestAborted.IsCancellationRequested)
+            {
+                // A multipart form without its boundary or cut short, too many keys, a key too long.
+                await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
+                return;
+            }
             await page.Verify(form["Payment"].ToString(), form["Outcome"].ToString()).ExecuteAsync(h);
         });
     }

@@ -1,11 +1,10 @@
-using Game.Menu.Settings;
-using Game.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Data;
 using Server.Players;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 
@@ -93,8 +92,8 @@ internal static class Routes
 
         // Inbox, tournament, leaderboards, friends.
         app.MapGet("/message/all", (HttpContext h) => api.Player(h, inbox.All));
-        app.MapPost("/message/claim", (HttpContext h) => api.Player<ServerManager.MessageStruct>(h, inbox.Claim));
-        app.MapPost("/message/seen", (HttpContext h) => api.Player<ServerManager.MessageStruct>(h, inbox.Seen));
+        app.MapPost("/message/claim", (HttpContext h) => api.Player<RestBodies.MessageStruct>(h, inbox.Claim));
+        app.MapPost("/message/seen", (HttpContext h) => api.Player<RestBodies.MessageStruct>(h, inbox.Seen));
         app.MapGet("/entertour", (HttpContext h) => api.Player(h, tours.Enter));
         app.MapGet("/leaderboard/trophy", (HttpContext h) => api.Player(h, boards.Trophies));
         app.MapGet("/leaderboard/wins", (HttpContext h) => api.Player(h, boards.Wins));

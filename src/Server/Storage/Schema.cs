@@ -172,6 +172,15 @@ internal static class Schema
             user_id INTEGER NOT NULL REFERENCES users (id)
         );
         """,
+        """
+        CREATE TABLE signin_accounts (
+            account TEXT PRIMARY KEY,
+            salt BLOB NOT NULL,
+            hash BLOB NOT NULL,
+            iterations INTEGER NOT NULL,
+            created INTEGER NOT NULL
+        );
+        """,
     };
 
     public static int Version => Steps.Length;

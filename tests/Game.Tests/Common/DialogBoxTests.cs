@@ -118,6 +118,27 @@ public sealed class DialogBoxTests : IDisposable
         Assert.Contains(_reports, r => r.Contains("disconnectClient") || r.Contains(Localization.Get("disconnectClient")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANoticeGoesAfterItsReadingTimeAndANewTextGetsTheWholeTimeAgain(bool error)
+    {
+        var panel = error ? _box.errorPanelGo! : _box._infoPanelGo!;
+        void Show(string text)
+        {
+            if (error) _box.ShowError(text);
+            else _box.ShowInfo(text);
+        }
+        Show("first");
+        _t.Host.StepSeconds(DialogBox.NoticeSeconds - 1);
+        Assert.True(panel.ActiveSelf);
+        Show("second");
+        _t.Host.StepSeconds(DialogBox.NoticeSeconds - 1);
+        Assert.True(panel.ActiveSelf);
+        _t.Host.StepSeconds(1.5f);
+        Assert.False(panel.ActiveSelf);
+    }
+
     [Fact]
     public void ToastsShowOneAfterAnotherInRequestOrder()
     {
@@ -152,10 +173,10 @@ public sealed class DialogBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Game.Common.MarketType.CAFE_BAZAR, "https://cafebazaar.ir/app/" + DialogBox.PackageId + "?l=fa")]
-    [InlineData(Game.Common.MarketType.GOOGLE_PLAY, "https://play.google.com/store/apps/details?id=" + DialogBox.PackageId)]
-    [InlineData(Game.Common.MarketType.MYKET, "https://myket.ir/app/" + DialogBox.PackageId)]
-    public void TheUpdateButtonOpensTheBuildsStorePage(Game.Common.MarketType market, string page) =>
+    [InlineData(MarketType.CAFE_BAZAR, "https://cafebazaar.ir/app/" + DialogBox.PackageId + "?l=fa")]
+    [InlineData(MarketType.GOOGLE_PLAY, "https://play.google.com/store/apps/details?id=" + DialogBox.PackageId)]
+    [InlineData(MarketType.MYKET, "https://myket.ir/app/" + DialogBox.PackageId)]
+    public void TheUpdateButtonOpensTheBuildsStorePage(MarketType market, string page) =>
         Assert.Equal(page, DialogBox.StorePage(market));
 
     public void Dispose()

@@ -1,9 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
-using Game.Net;
 using Server.Hosting;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Hosting;
 

@@ -178,6 +178,22 @@ public sealed class HostAndOriginTests(ServerFixture server) : IClassFixture<Ser
     }
 
     [Fact]
+    public async Task A_server_on_a_reserved_loopback_listener_checks_the_host_too()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "reserved-host-" + Guid.NewGuid().ToString("N"));
+        using var listener = ReservedListener.Open(IPAddress.Loopback);
+        await using (var local = await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, Listener = listener }))
+        {
+            using var http = new HttpClient { BaseAddress = local.HttpBase };
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/version")).StatusCode);
+            using var foreign = new HttpRequestMessage(HttpMethod.Get, "/version");
+            foreign.Headers.Host = "rebind.example";
+            Assert.Equal(HttpStatusCode.BadRequest, (await http.SendAsync(foreign)).StatusCode);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public async Task The_games_own_http_client_names_a_loopback_host()
     {
         using var answer = await server.Http.GetAsync("/version");

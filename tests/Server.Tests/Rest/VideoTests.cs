@@ -1,11 +1,11 @@
 using System.Net;
 using System.Text;
-using Game.Battle.Net;
-using Game.Net;
 using Server.Hosting;
 using Server.Tests.Realtime.Match;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Battle;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 

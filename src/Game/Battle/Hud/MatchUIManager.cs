@@ -207,6 +207,18 @@ public sealed class MatchUIManager : Component
         if (!record.rival_surrendered) return;
         ShowLoose(PlayerType.Opponent);
         LabelText.Set(winLabel, Localization.Get("youWin"));
-        DialogBox.Instance.ShowError(Localization.Get("opponentLeave"));
+        StartCoroutine(TellWhyTheRivalGaveUp());
+    }
+
+    /// <summary>
+    /// Says why the rival gave the match up: it let three turns in a row pass, or it left. The rival's
+    /// last time-out may come together with the end; its turn change is waited for (briefly) so it is counted.
+    /// </summary>
+    private IEnumerator TellWhyTheRivalGaveUp()
+    {
+        var since = Time.Now;
+        yield return new WaitUntil(() => matchManager is not { PassingTimedOutTurn: true } || Time.Now - since > 1f);
+        var idle = matchManager is { RivalLetTurnsPass: true };
+        DialogBox.Instance.ShowError(Localization.Get(idle ? "opponentIdle" : "opponentLeave"));
     }
 }

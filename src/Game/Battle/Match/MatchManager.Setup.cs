@@ -263,13 +263,13 @@ public sealed partial class MatchManager
     /// </summary>
     private static List<Deck> StoredDeck(List<Deck> own)
     {
-        if (!PlayerPrefs.HasKey(DeckKey)) PlayerPrefs.SetString(DeckKey, GameJson.Serialize(own));
+        if (!PlayerPrefs.HasKey(DeckKey)) PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(own));
         var text = PlayerPrefs.GetString(DeckKey);
         if (GameJson.TryDeserialize<List<Deck>>(text, out var stored, out var error) && stored != null
             && StrategyManager.CheckDeckAndUserCard(stored))
             return stored;
         Log.Warning($"MatchManager: the stored \"deck\" is not seven owned cards ({(error == "" ? "deck check" : error)}); the player's deck is used.");
-        PlayerPrefs.SetString(DeckKey, GameJson.Serialize(own));
+        PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(own));
         return own;
     }
 

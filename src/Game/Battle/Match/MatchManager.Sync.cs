@@ -241,8 +241,16 @@ public sealed partial class MatchManager
         if (!MatchJson.TryRead<MatchTurnData>(MatchActions.ChangeTurn, json, out var td)) return;
         if (td.turn == lastTurnUpdate) return;
         lastTurnUpdate = td.turn;
-        if (td.timeOut) StartCoroutine(TimeOutTurn(td));
+        if (!td.timeOut) return;
+        _timeOutsPassing++;
+        StartCoroutine(TimeOutTurn(td));
     }
+
+    /// <summary>Time-outs received whose turn change has not run yet (it waits for the turn's shots to end).</summary>
+    private int _timeOutsPassing;
+
+    /// <summary>A turn passed by time-out is still waiting to change.</summary>
+    public bool PassingTimedOutTurn => _timeOutsPassing > 0;
 
     /// <summary>
     /// The server passed the turn of a side whose time ran out, without a logged turn. Such a turn is
@@ -250,11 +258,15 @@ public sealed partial class MatchManager
     /// </summary>
     private IEnumerator TimeOutTurn(MatchTurnData td)
     {
+        // A unit still selected or aimed when the time ran out is put back: a grenade held ready
+        // counts as a started shot until it is withdrawn, and the turn would wait for it for ever.
+        DropSelection();
         // A turn in which no shot started has nothing to wait for.
         yield return new WaitUntil(() => ALLOW_CHANGE_TURN || BULLET_START == 0);
         foreach (var army in Armies) army.Deselect();
         recieveTurn = false;
         wireLessGo?.SetActive(false);
+        _timeOutsPassing--;
         CountIgnoredTurn(turn);
         if (turn == PlayerType.Player) turn = PlayerType.Opponent;
         else

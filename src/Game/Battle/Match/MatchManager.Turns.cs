@@ -168,6 +168,14 @@ public sealed partial class MatchManager
         yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.FrameClock - since > ShotStartGrace));
     }
 
+    /// <summary>The player's selection ends with the turn: the selected unit puts its aim away and nothing stays selected.</summary>
+    private void DropSelection()
+    {
+        _lastArmySelect?.Cancel();
+        _lastArmySelect = null;
+        selectArmy = false;
+    }
+
     /// <summary>The turn change: the engineer checks (opponent's units, then the player's), then the change itself.</summary>
     public void ChangeTurn()
     {
@@ -192,6 +200,8 @@ public sealed partial class MatchManager
         recieveTurn = false;
         ResetBulletsJob();
         DeselectAllArmies();
+        _lastArmySelect = null;
+        selectArmy = false;
         CHANGE_TURN_NUMBER += 1;
         if (!isOnline) TURN_NUMBER += 1;
         CountIgnoredTurn(turn);
@@ -259,6 +269,9 @@ public sealed partial class MatchManager
         if (side == PlayerType.Player) _playerIgnoreShootCount += 1;
         else if (!isBot) _opponentIgnoreShootCount += 1;
     }
+
+    /// <summary>The rival has ended three turns in a row without a shot (rather than left the match).</summary>
+    public bool RivalLetTurnsPass => _opponentIgnoreShootCount >= IgnoredTurnsToLose;
 
     /// <summary>A side that has ended three turns in a row without a shot surrenders.</summary>
     public void CheckIsSurrender()

@@ -1,8 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Storage;
 using Game.Battle.Units;
+using Game.Common;
 
 namespace Game.Battle.Objects;
 
@@ -12,19 +13,6 @@ namespace Game.Battle.Objects;
 /// </summary>
 public sealed class ArmyUI : Component
 {
-    private static readonly Dictionary<string, string> BattleTexts = new(StringComparer.Ordinal)
-    {
-        ["addHelath"] = "+{0}",
-        ["desHelath"] = "-{0}",
-        ["desHelath2"] = "-{0} -{1}",
-    };
-
-    /// <summary>The localisation table's lookup; the match's own three texts until the table is set.</summary>
-    public static Func<string, string> Localize = key => BattleTexts.GetValueOrDefault(key, key);
-
-    /// <summary>Whether the match screen has the player on the left; the match screen sets it.</summary>
-    public static Func<bool> PlayerIsLeft = () => true;
-
     public SpriteRenderer? deegreeSprite;
     public WorldLabel? healthLabel, newHealthLabel;
     public Army? army;
@@ -36,10 +24,11 @@ public sealed class ArmyUI : Component
         Set();
         ChangeColor();
         if (dontRotate) return;
-        var y = (PlayerIsLeft() ? 0f : 180f) + LocalY(Transform.Parent) + LocalY(Transform.Parent?.Parent);
-        if (PlayerPrefs.GetInt("position", 0) != 0) y += 180f;
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = e with { Y = y };
+        // The label faces the view whichever way its unit, holder and grid are turned: half round
+        // exactly when the match camera looks from behind (the side the player holds is on the right),
+        // so on either board its degree stands left of its health.
+        var behind = Camera.Main is { } view && view.SeesFromBehind;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, behind ? MathF.PI : 0f);
     }
 
     /// <summary>Shows the degree and health, and follows the unit's health events.</summary>
@@ -87,9 +76,7 @@ public sealed class ArmyUI : Component
         newHealthLabel.text = text;
     }
 
-    private static string Format(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, Localize(key), args);
+    private static string Format(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, Localization.Get(key), args);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static float LocalY(Transform? t) => t?.LocalEulerAngles.Y ?? 0f;
 }

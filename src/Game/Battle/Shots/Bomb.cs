@@ -59,6 +59,15 @@ public sealed class Bomb : Component
         if (_exporeTurn == MatchManager.CHANGE_TURN_NUMBER) StartCoroutine(GoOff());
     }
 
+    /// <summary>Stands the bomb on its place, its parent, in board coordinates, and shows it.</summary>
+    public void StandOn(Transform place)
+    {
+        var fix = GetComponent<FixTransform>();
+        var at = place.GameObject.GetComponent<FixTransform>();
+        if (fix != null) fix.Position = at?.Position ?? Engine.Maths.FixVector3.FromNumerics(place.Position);
+        GameObject.SetActive(true);
+    }
+
     public BombData GetData() => new() { explotionTurn = _exporeTurn, bulletData = exploreGo?.GetData() };
 
     /// <summary>Takes a snapshot's turn and arms the explosion from it for the given side.</summary>

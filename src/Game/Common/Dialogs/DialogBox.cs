@@ -19,6 +19,9 @@ public sealed class DialogBox : Component
 
     public const string PackageId = "com.armycards.game";
 
+    /// <summary>Seconds an info or error notice stays up when it is not tapped away first.</summary>
+    public const float NoticeSeconds = 4f;
+
     public Label? descriptionLabel;
     public Button? yesButton;
     public Button? noButton;
@@ -39,10 +42,21 @@ public sealed class DialogBox : Component
 
     private static DialogBox? _instance;
     private Coroutine? _wifiWait;
+    private Coroutine? _infoWait, _errorWait;
+
+    /// <summary>An error to show in the next scene, whose load would take the panel away with this one.</summary>
+    private static string? _errorAfterLoad;
 
     public DialogBox() => _instance = this;
 
     public override void Awake() => _instance = this;
+
+    public override void Start()
+    {
+        if (_errorAfterLoad == null) return;
+        ShowError(_errorAfterLoad);
+        _errorAfterLoad = null;
+    }
 
     /// <summary>
     /// The registered service. When the recorded one is gone, the one on the object tagged "DialogBox"
@@ -81,7 +95,7 @@ public sealed class DialogBox : Component
     public void ShowInfo(string infotext)
     {
         LabelText.Set(_infoLabel, infotext);
-        _infoPanelGo?.SetActive(true);
+        _infoWait = ShowNotice(_infoPanelGo, _infoWait);
         Report("Info", infotext);
     }
 
@@ -89,7 +103,7 @@ public sealed class DialogBox : Component
     public void ShowError(string errorText)
     {
         LabelText.Set(errorLabel, errorText);
-        errorPanelGo?.SetActive(true);
+        _errorWait = ShowNotice(errorPanelGo, _errorWait);
         Report("Error", errorText);
     }
 
@@ -102,7 +116,8 @@ public sealed class DialogBox : Component
 
     /// <summary>
     /// The lost-connection banner; not while the main menu is shown. When no reconnection hides it
-    /// within a minute, the error panel says so and the game goes back to the menu.
+    /// within a minute, the error panel says so and the game goes back to the menu, where the panel is
+    /// shown again by the new scene's service.
     /// </summary>
     public void ShowWifi()
     {
@@ -114,12 +129,29 @@ public sealed class DialogBox : Component
         _wifiWait = StartCoroutine(WaitForReconnection());
     }
 
+    /// <summary>Shows a notice for its reading time; a new text shown meanwhile gets the whole time again.</summary>
+    private Coroutine? ShowNotice(GameObject? panel, Coroutine? running)
+    {
+        if (panel == null) return null;
+        panel.SetActive(true);
+        StopCoroutine(running);
+        return StartCoroutine(HideAfter(panel));
+    }
+
+    private static System.Collections.IEnumerator HideAfter(GameObject panel)
+    {
+        yield return new WaitForSeconds(NoticeSeconds);
+        panel.SetActive(false);
+    }
+
     private System.Collections.IEnumerator WaitForReconnection()
     {
         yield return new WaitForSeconds(WifiWait);
         _wifiWait = null;
         if (wifiGo == null || !wifiGo.ActiveSelf) yield break;
-        ShowError(Localization.Get("disconnectClient"));
+        var text = Localization.Get("disconnectClient");
+        ShowError(text);
+        _errorAfterLoad = text;
         GlobalManager.Instance.GoToMenu();
         wifiGo.SetActive(false);
     }

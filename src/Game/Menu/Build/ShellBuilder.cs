@@ -73,10 +73,15 @@ internal static class ShellBuilder
         return shell;
     }
 
-    /// <summary>Once every page is built: the turning sheet lies over them all, and the currency bar knows its pages.</summary>
+    /// <summary>
+    /// Once every page is built: the turning sheet lies over them all, the panels that float over the
+    /// menu lie over the page buttons and the currency bar too, so an open panel takes every pointer
+    /// event until it closes, and the currency bar knows its pages.
+    /// </summary>
     public static void Finish(MenuShell shell)
     {
         shell.Sheet.Transform.SetAsLastSibling();
+        shell.Overlay.Transform.SetAsLastSibling();
         shell.CurrencyBar.gameObjects.AddRange(shell.Pages.Transform.Children.Select(t => t.GameObject).Where(o => CurrencyPages.Contains(o.Name)));
     }
 
@@ -85,7 +90,7 @@ internal static class ShellBuilder
     {
         var page = Page(shell.Pages, MainPageName);
         var size = page.Size;
-        var card = Box(page, "PlayerCard", new RectF(40, 60, size.X / 2 - 70, size.Y - 170), Card, 18);
+        var card = Box(page, "PlayerCard", new RectF(40, 60, size.X / 2 - 70, size.Y - 170), MenuUi.Card, 18);
         card.BorderWidth = 2;
         card.BorderColor = Faint;
         Icon(card, "Emblem", "menuTrophy", new RectF(card.Size.X / 2 - 70, 30, 140, 140));
@@ -119,7 +124,11 @@ internal static class ShellBuilder
         main._starGameParticle = Sparks(bar, "StarParticle", new RectF(20, 0, 200, 76), new Color(1f, 0.85f, 0.2f));
         var medalSparks = Sparks(bar, "MedalParticle", new RectF(240, 0, 200, 76), new Color(0.95f, 0.6f, 0.2f));
         main._warChestParticle = Sparks(bar, "WarChestParticle", new RectF(460, 0, 200, 76), new Color(0.9f, 0.3f, 0.2f));
+        var giftSparks = Sparks(bar, "GiftCodeParticle", new RectF(0, -10, 240, 96), new Color(1f, 0.97f, 0.75f));
         particles._particles.AddRange(new[] { main._starGameParticle, medalSparks, main._warChestParticle });
+        while (particles._particles.Count < ParticleManager.GiftCodeParticle) particles._particles.Add(null);
+        giftSparks.sprite = "menuStar";
+        particles._particles.Add(giftSparks);
 
         var vip = Icon(bar, "Vip", "menuVip", new RectF(690, 8, 60, 60));
         vip.GameObject.SetActive(false);

@@ -71,7 +71,7 @@ internal static class ShopPageBuilder
         manager._chestPanel = ShopPanelsBuilder.ChestPanel(page);
         manager._offerPanel = ShopPanelsBuilder.OfferPanel(page);
         newCardPanel.GameObject.Transform.SetAsLastSibling();
-        manager._claimCodeParticle = StarParticle;
+        manager._claimCodeParticle = Game.Menu.ParticleManager.GiftCodeParticle;
         tabs.SelectIndex(0);
 
         BuildServices(shell.Root.Transform);
@@ -155,7 +155,7 @@ internal static class ShopPageBuilder
         manager._backPackObjectsParent = packs;
 
         var y = 2 * ShopViewsBuilder.TileSize.Y + 32;
-        var code = Box(tab, "GiftCode", new RectF(0, y, rect.Width, rect.Height - y), Card, 14);
+        var code = Box(tab, "GiftCode", new RectF(0, y, rect.Width, rect.Height - y), MenuUi.Card, 14);
         code.BorderWidth = 1.5f;
         code.BorderColor = Faint;
         manager._inputField = Field(code, "Code", new RectF(200, 10, 360, code.Size.Y - 20), "giftCodePlaceholder", 32);

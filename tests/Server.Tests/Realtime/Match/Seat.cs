@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Battle.Net;
 using Server.Tests.Support;
+using Shared.Battle;
 
 namespace Server.Tests.Realtime.Match;
 

@@ -37,7 +37,7 @@ internal static class OpenChestBuilder
         screen._chestGo = chest.GameObject;
         screen._backPackSprite = chest;
 
-        var card = Box(veil, "RewardCard", new RectF(620, 110, 360, 460), Card, 22);
+        var card = Box(veil, "RewardCard", new RectF(620, 110, 360, 460), Game.Menu.Build.MenuUi.Card, 22);
         card.Pivot = new Vector2(0.5f, 0.5f);
         card.SetRect(new RectF(620, 110, 360, 460));
         card.RaycastTarget = false;
@@ -78,7 +78,7 @@ internal static class OpenChestBuilder
         var go = new GameObject(name, parent);
         Panel tile = video ? go.AddComponent<Button>() : go.AddComponent<Panel>();
         tile.Size = new Vector2(130, 140);
-        tile.Color = video ? Olive : Card;
+        tile.Color = video ? Olive : Game.Menu.Build.MenuUi.Card;
         tile.CornerRadius = 12;
         var view = tile.AddComponent<RewardCardObject>();
         view._picTexture = Icon(tile, "Picture", video ? "menuVideo" : "", new RectF(25, 8, 80, 80));
@@ -86,7 +86,10 @@ internal static class OpenChestBuilder
         view._countLabel = Text(tile, "Count", new RectF(4, 112, 122, 26), 20, video ? Color.White : Olive);
         if (video)
         {
-            tile.AddComponent<Animator>();
+            var animator = tile.AddComponent<Animator>().SetClip("showReward", RewardReveal.Seconds);
+            var reveal = tile.AddChild<RewardReveal>("Reveal");
+            reveal.StretchToParent();
+            reveal.animator = animator;
             view._nameLabel.AddComponent<Game.Common.UILocalize>().key = "watchVideo";
         }
         return view;

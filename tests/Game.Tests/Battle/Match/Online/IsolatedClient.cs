@@ -90,6 +90,11 @@ internal sealed class ClientState
     public string starLabel = "";
     public string trophyLabel = "";
     public bool endScreen;
+
+    /// <summary>The last text of the error notice.</summary>
+    public string notice = "";
+
+    public string language = "";
     public int units;
     public int opponentUnits;
     public List<string> errors = new();

@@ -133,6 +133,8 @@ public sealed class OnlineClient
             ["starLabel"] = end?.starLabel?.Text ?? "",
             ["trophyLabel"] = end?.trophyLabel?.Text ?? "",
             ["endScreen"] = end?.GameObject.ActiveInHierarchy ?? false,
+            ["notice"] = DialogBox.Instance.errorLabel?.Text ?? "",
+            ["language"] = Localization.language,
             ["units"] = d?.playerArmy.Count ?? 0,
             ["opponentUnits"] = d?.opponentArmy.Count ?? 0,
             ["errors"] = Errors(),
