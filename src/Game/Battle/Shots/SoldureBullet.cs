@@ -1,77 +1,34 @@
-using System.Collections;
 using Engine.Maths;
 using Engine.Scenes;
-using Engine.Timing;
 using Game.Battle.Contacts;
 
 namespace Game.Battle.Shots;
 
 /// <summary>
 /// The plain straight shot: it waits its delay, then flies along its direction at a fixed speed until
-/// a unit's contact rule resets it or it has been out of view for a second. On reset it can set off
-/// an explosion and show an end effect.
+/// a unit's contact rule resets it or it has been out of view for a second. Its spent case flies out
+/// when it leaves. On reset it can set off an explosion and show an end effect.
 /// </summary>
-public class SoldureBullet : Bullet
+public class SoldureBullet : StraightShot
 {
-    /// <summary>Seconds out of view after which a flying shot is lost.</summary>
-    public const float LossSeconds = 1f;
-
-    public FixQuaternion _direction = FixQuaternion.Identity;
-
-    /// <summary>The time before the shot moves; every showing sets it to 0.1 s, a burst sets its own after.</summary>
-    public Fix64 delay;
-
-    public FixTransform trans = null!;
-
     /// <summary>An explosion shot set off where this shot ends.</summary>
     public GameObject? exploreGo;
-
-    public int bulletSpeed = 1;
 
     /// <summary>An effect shown where the shot ends.</summary>
     public GameObject? _onEndGoActive;
 
     public bool _reset;
-    public FixVector3 firstPos;
 
     /// <summary>Whether the spent case has been thrown in this flight.</summary>
     public bool addPouch;
 
-    private readonly LossWatch _loss = new(LossSeconds);
-    private bool _firstPosTaken;
-
-    public FixQuaternion Direction
-    {
-        get => _direction;
-        set => _direction = value;
-    }
-
     /// <summary>The spent case flies out when the shot leaves, not when it is shown.</summary>
     protected override bool ThrowsCaseOnShow => false;
 
-    public override void Awake()
-    {
-        base.Awake();
-        trans = GetComponent<FixTransform>() ?? AddComponent<FixTransform>();
-    }
-
-    public override void Start() => TakeFirstPos();
-
     public override void OnEnable()
     {
-        base.OnEnable();
-        TakeFirstPos();
         _reset = false;
-        delay = (Fix64)0.1m;
-        _loss.Clear();
-        if (trans.Initialized)
-        {
-            trans.Enabled = true;
-            trans.Rotation = _direction;
-            trans.Position = firstPos;
-        }
-        AddFire();
-        StartCoroutine(Fly());
+        base.OnEnable();
     }
 
     /// <summary>Ends the flight: sets off the explosion and end effect here, and goes back under the unit.</summary>
@@ -79,6 +36,17 @@ public class SoldureBullet : Bullet
 
     /// <summary>Ends the flight at once and goes back under the unit, setting nothing off.</summary>
     public override void DestroyBullet() => End(setOff: false);
+
+    /// <summary>The first moving frame of a flight throws the spent case.</summary>
+    protected override void Moving()
+    {
+        if (addPouch) return;
+        addPouch = true;
+        ThrowCase();
+    }
+
+    /// <summary>Any of the shot's pictures in view keeps it, its trail's included.</summary>
+    protected override bool InView() => Seen();
 
     private void End(bool setOff)
     {
@@ -89,7 +57,7 @@ public class SoldureBullet : Bullet
         if (NeverShown || _reset) return;
         _reset = true;
         if (setOff) SetOff(trans.Position);
-        PutAway();
+        Stow();
     }
 
     private void SetOff(FixVector3 here)
@@ -109,60 +77,11 @@ public class SoldureBullet : Bullet
         }
     }
 
-    private void PutAway()
-    {
-        trans.Position = firstPos;
-        trans.Rotation = FixQuaternion.Identity;
-        overScreen();
-        ColliderManager.SetActiveColider(GameObject, false);
-        trans.Enabled = false;
-        trans.LocalPosition = FixVector3.Zero;
-        trans.LocalRotation = FixQuaternion.Identity;
-    }
-
     /// <summary>Puts an object (through its fixed transform when it has one) at a point.</summary>
     internal static void PlaceAt(GameObject go, FixVector3 point)
     {
         var fix = go.GetComponent<FixTransform>();
         if (fix != null) fix.Position = point;
         else go.Transform.Position = point.ToNumerics();
-    }
-
-    private void TakeFirstPos()
-    {
-        if (_firstPosTaken || !trans.Initialized) return;
-        _firstPosTaken = true;
-        firstPos = trans.Position;
-    }
-
-    private IEnumerator Fly()
-    {
-        var endOfFrame = new WaitForEndOfFrame();
-        while (true)
-        {
-            yield return endOfFrame;
-            if (!trans.Initialized) continue;
-            delay -= ShotClock.Step;
-            if (delay > Fix64.Zero)
-            {
-                trans.Position = firstPos;
-                trans.Rotation = _direction;
-                continue;
-            }
-            if (!addPouch)
-            {
-                addPouch = true;
-                ThrowCase();
-            }
-            trans.Rotation = _direction;
-            trans.Position += trans.Right * (ShotClock.Advance * bulletSpeed);
-            _loss.Arm();
-            if (_loss.Due() && !Seen())
-            {
-                onLooseBullet();
-                Restart();
-                yield break;
-            }
-        }
     }
 }

@@ -9,9 +9,9 @@ using Game.Battle.Objects;
 namespace Game.Battle.Shots;
 
 /// <summary>
-/// A shot that flies straight like the plain straight shot (the laser, the microwave, the carrier's
-/// jet): it waits its delay at its start, then moves along its direction by the same fixed step in
-/// every rendered frame. The shot classes decide when a flight ends.
+/// A shot that flies straight (the soldiers' plain shot, the laser, the microwave, the carrier's jet):
+/// it waits its delay at its start, then moves along its direction by the same fixed step in every
+/// rendered frame. The shot classes decide when a flight ends.
 /// </summary>
 public abstract class StraightShot : Bullet
 {
@@ -20,7 +20,7 @@ public abstract class StraightShot : Bullet
 
     public FixQuaternion _direction = FixQuaternion.Identity;
 
-    /// <summary>The time before the shot moves; every showing sets it to 0.1 s.</summary>
+    /// <summary>The time before the shot moves; every showing sets it to 0.1 s, a burst sets its own after.</summary>
     public Fix64 delay;
 
     public FixTransform trans = null!;
@@ -65,8 +65,14 @@ public abstract class StraightShot : Bullet
     /// <summary>Whether the shot holds still in this frame although its delay has passed.</summary>
     protected virtual bool Stopped => false;
 
+    /// <summary>What the shot does in each moving frame before its step.</summary>
+    protected virtual void Moving() { }
+
     /// <summary>What the shot does after each moving frame in which it was not lost.</summary>
     protected virtual void Moved() { }
+
+    /// <summary>Whether the shot counts as in view for its loss check: its own picture.</summary>
+    protected virtual bool InView() => SpriteSeen();
 
     /// <summary>
     /// The flight, once per rendered frame: held through its delay, then a step along the direction
@@ -79,6 +85,7 @@ public abstract class StraightShot : Bullet
         {
             yield return endOfFrame;
             if (!trans.Initialized || Held() || Stopped) continue;
+            Moving();
             Advance();
             if (Lost())
             {
@@ -118,16 +125,22 @@ public abstract class StraightShot : Bullet
     protected bool Lost()
     {
         _loss.Arm();
-        return _loss.Due() && !SpriteSeen();
+        return _loss.Due() && !InView();
     }
 
     /// <summary>Whether the shot's own picture lies on the field (its trail or path drawings do not count).</summary>
     protected bool SpriteSeen() => GetComponent<SpriteRenderer>() is { } sprite ? FieldView.Shows(sprite) : Seen();
 
-    /// <summary>The reset: the base reset, back to the start with no rotation, hidden, the transform off.</summary>
+    /// <summary>The reset: the base reset, then stowed.</summary>
     protected void PutAway()
     {
         ResetBase();
+        Stow();
+    }
+
+    /// <summary>Back to the start with no rotation, hidden, the contact off, the transform off.</summary>
+    protected void Stow()
+    {
         trans.Position = firstPos;
         trans.Rotation = FixQuaternion.Identity;
         overScreen();

@@ -73,15 +73,7 @@ public abstract class OneBarrelArmy : Army
             return;
         }
         ColliderManager.SetActiveColider(bullets[0].GameObject, true);
-        switch (bullets[0])
-        {
-            case StraightShot straight:
-                straight.Direction = rotation;
-                break;
-            case SoldureBullet straight:
-                straight.Direction = rotation;
-                break;
-        }
+        if (bullets[0] is StraightShot straight) straight.Direction = rotation;
         MatchManager.CAN_SHOOT = false;
     }
 
