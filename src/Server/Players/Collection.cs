@@ -18,11 +18,11 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
     /// Replaces the team layout: seven distinct copies the player owns, each on its own cell of the
     /// grid; a trench also covers the cell above it, so it cannot stand on the top row.
     /// </summary>
-    public Answer ChangeDeck(long userId, List<Deck>? deck)
+    public async Task<Answer> ChangeDeck(long userId, List<Deck>? deck)
     {
         if (deck is null || deck.Count != DeckSize) return Answer.BadRequest("deckNeedsSevenCards");
         if (deck.Any(d => d is null)) return Answer.BadRequest("badDeck");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             var owned = rows.Cards(c, t, userId).ToDictionary(uc => uc.ID);
             if (deck.Select(d => d.user_card_id).Distinct().Count() != DeckSize) return Answer.BadRequest("cardTwiceInDeck");
@@ -45,7 +45,7 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
     }
 
     /// <summary>One degree up for the copy: its degree's price in stars and its degree's count of spare copies.</summary>
-    public Answer Upgrade(long userId, UpgradeCardStruct body) => db.Write((c, t) =>
+    public Task<Answer> Upgrade(long userId, UpgradeCardStruct body) => db.WriteAsync((c, t) =>
     {
         var copy = rows.Cards(c, t, userId).FirstOrDefault(uc => uc.ID == body.user_card_id);
         if (copy is null) return Answer.NotFound("cardNotFound");
@@ -64,7 +64,7 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
     });
 
     /// <summary>A new copy of a card for its star price, while the player holds fewer than its limit.</summary>
-    public Answer Purchase(long userId, PurchaseNewCardStruct body) => db.Write((c, t) =>
+    public Task<Answer> Purchase(long userId, PurchaseNewCardStruct body) => db.WriteAsync((c, t) =>
     {
         if (!catalogue.CardsById.TryGetValue(body.card_id, out var card) || card.cardState is CardState.HIDEEN or CardState.COMING_SOON)
             return Answer.NotFound("cardNotFound");

@@ -25,7 +25,14 @@ internal sealed class RestCall(Database db, PlayerRows rows)
     public Task Player(HttpContext http, Func<long, Answer> operation) =>
         Write(http, FindPlayer(http) is { } userId ? operation(userId) : Answer.NotFound("userNotFound"));
 
-    public async Task Player<T>(HttpContext http, Func<long, T, Answer> operation) where T : class
+    public async Task Player(HttpContext http, Func<long, Task<Answer>> operation) =>
+        await Write(http, FindPlayer(http) is { } userId ? await operation(userId) : Answer.NotFound("userNotFound"));
+
+    public Task Player<T>(HttpContext http, Func<long, T, Task<Answer>> operation) where T : class =>
+        Player<T>(http, (userId, _, body) => operation(userId, body));
+
+    /// <summary>An operation that also needs the calling device, as the header named it.</summary>
+    public async Task Player<T>(HttpContext http, Func<long, string, T, Task<Answer>> operation) where T : class
     {
         if (FindPlayer(http) is not { } userId)
         {
@@ -33,7 +40,7 @@ internal sealed class RestCall(Database db, PlayerRows rows)
             return;
         }
         var (body, error) = await Body<T>(http.Request);
-        await Write(http, error ?? operation(userId, body!));
+        await Write(http, error ?? await operation(userId, Device(http.Request)!, body!));
     }
 
     public static async Task<(T? Body, Answer? Error)> Body<T>(HttpRequest request) where T : class
