@@ -12,7 +12,7 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
     public const int MaxNameLength = 32;
     private const string TagLetters = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    public Answer Login(long userId) => Answer.Ok(db.Read(c => rows.User(c, null, userId)));
+    public Answer Login(SqliteConnection c, long userId) => Answer.Ok(rows.User(c, null, userId));
 
     /// <summary>
     /// Makes the account of a device: stars and medals to start with, the starter cards placed as a

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
 using Shared.Net;
@@ -8,7 +9,7 @@ namespace Server.Players;
 /// <summary>Achievement progress the game reports, and the one star claim of each reached achievement.</summary>
 internal sealed class Achievements(Database db, Catalogue catalogue, PlayerRows rows)
 {
-    public Answer List(long userId) => Answer.Ok(db.Read(c => rows.Achievements(c, null, userId)));
+    public Answer List(SqliteConnection c, long userId) => Answer.Ok(rows.Achievements(c, null, userId));
 
     /// <summary>Progress only grows, and a claimed achievement keeps the value it was claimed with.</summary>
     public async Task<Answer> Update(long userId, UpdateAchievementResult body)

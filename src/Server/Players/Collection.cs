@@ -37,12 +37,18 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
                     return Answer.BadRequest("cellTaken");
             }
             Database.Execute(c, t, "DELETE FROM decks WHERE user_id = $u;", ("$u", userId));
-            for (var i = 0; i < deck.Count; i++)
-                Database.Execute(c, t, "INSERT INTO decks (user_id, position, user_card_id, x, y) VALUES ($u, $p, $c, $x, $y);",
-                    ("$u", userId), ("$p", i), ("$c", deck[i].user_card_id), ("$x", deck[i].x), ("$y", deck[i].y));
+            Database.Execute(c, t, DeckInsert, DeckValues(userId, deck));
             return Answer.NoContent;
         });
     }
+
+    /// <summary>The seven placed cards in one statement, position i bound to $ci, $xi and $yi.</summary>
+    private static readonly string DeckInsert = "INSERT INTO decks (user_id, position, user_card_id, x, y) VALUES "
+        + string.Join(", ", Enumerable.Range(0, DeckSize).Select(i => $"($u, {i}, $c{i}, $x{i}, $y{i})")) + ";";
+
+    private static (string, object?)[] DeckValues(long userId, List<Deck> deck) =>
+        deck.SelectMany((d, i) => new (string, object?)[] { ($"$c{i}", d.user_card_id), ($"$x{i}", d.x), ($"$y{i}", d.y) })
+            .Prepend(("$u", userId)).ToArray();
 
     /// <summary>One degree up for the copy: its degree's price in stars and its degree's count of spare copies.</summary>
     public Task<Answer> Upgrade(long userId, UpgradeCardStruct body) => db.WriteAsync((c, t) =>

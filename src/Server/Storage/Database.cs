@@ -98,9 +98,9 @@ internal sealed class Database : IDisposable
             using var transaction = _writer.BeginTransaction();
             foreach (var pending in group)
             {
-                transaction.Save("change");
-                if (!pending.Apply(_writer, transaction)) transaction.Rollback("change");
-                transaction.Release("change");
+                Execute(_writer, transaction, "SAVEPOINT change;");
+                if (!pending.Apply(_writer, transaction)) Execute(_writer, transaction, "ROLLBACK TO change;");
+                Execute(_writer, transaction, "RELEASE change;");
             }
             transaction.Commit();
         }
