@@ -7,8 +7,8 @@ namespace Game.Common;
 /// <summary>
 /// The bidirectional ordering of one line, after the Unicode algorithm without explicit embeddings:
 /// the direction class of every character, the weak and neutral rules that settle numbers, signs,
-/// brackets and blanks between runs, the embedding levels, and the reordering into visual order with
-/// marks kept after their letters and mirrored pairs turned at right-to-left levels.
+/// brackets and blanks between runs, the embedding levels, the reordering into visual order, and the
+/// mirrored pairs turned at right-to-left levels.
 /// </summary>
 internal static class RtlBidi
 {
@@ -190,8 +190,8 @@ internal static class RtlBidi
 
     /// <summary>
     /// Writes the visual order of the characters into <paramref name="order"/>: every run at or above
-    /// each level is reversed, from the highest level down to the lowest odd one; marks that a
-    /// reversal put before their letter go back after it, where a left-to-right renderer draws them.
+    /// each level is reversed, from the highest level down to the lowest odd one. A mark of a
+    /// right-to-left letter thus comes just before it, where the font draws it over the letter.
     /// </summary>
     internal static void Reorder(ReadOnlySpan<char> text, ReadOnlySpan<byte> levels, Span<byte> scratch, Span<int> order)
     {
@@ -218,18 +218,6 @@ internal static class RtlBidi
                 scratch[i..j].Reverse();
                 i = j;
             }
-        for (var i = 0; i < n; i++)
-        {
-            var first = order[i];
-            if (Classes[text[first]] != NSM || (levels[first] & 1) == 0) continue;
-            var j = i;
-            while (j < n && Classes[text[order[j]]] == NSM && levels[order[j]] == levels[first]) j++;
-            if (j == n) break;
-            var letter = order[j];
-            order[i..j].CopyTo(order[(i + 1)..]);
-            order[i] = letter;
-            i = j;
-        }
     }
 
     /// <summary>The mirrored glyph of a paired character drawn at a right-to-left level; others are themselves.</summary>

@@ -34,9 +34,9 @@ public sealed class RtlReadingTests : IDisposable
         { "percent after a number", "100% رایگان", "\uFEE5\uFE8E\uFB95\uFEF3\uFE8D\uFEAD 100%", "\uFEE5\uFE8E\uFB95\uFEF3\uFE8D\uFEAD ۱۰۰%" },
         { "colour code", "رنگ #A1B2C3", "A1B2C3# \uFB93\uFEE7\uFEAD", "A1B2C3# \uFB93\uFEE7\uFEAD" },
         { "code with a dash", "کد AB12-XY", "AB12-XY \uFEAA\uFB90", "AB12-XY \uFEAA\uFB90" },
-        // Vowel marks do not break a join and stay after their letter.
-        { "damma between meem and reh", "مُردم", "\uFEE1\uFEA9\uFEAE\uFEE3\u064F", "\uFEE1\uFEA9\uFEAE\uFEE3\u064F" },
-        { "fatha between lam and alef", "لَا", "\uFEFB\u064E", "\uFEFB\u064E" },
+        // Vowel marks do not break a join; each comes just before its letter, where the font draws it over the letter.
+        { "damma between meem and reh", "مُردم", "\uFEE1\uFEA9\uFEAE\u064F\uFEE3", "\uFEE1\uFEA9\uFEAE\u064F\uFEE3" },
+        { "fatha between lam and alef", "لَا", "\u064E\uFEFB", "\u064E\uFEFB" },
         // Rules kept as they were.
         { "words in right-to-left order", "من تو", "\uFEEE\uFE97 \uFEE6\uFEE3", "\uFEEE\uFE97 \uFEE6\uFEE3" },
         { "lam-alef inside a word and a latin word", "سلام abc", "abc \uFEE1\uFEFC\uFEB3", "abc \uFEE1\uFEFC\uFEB3" },
