@@ -6,8 +6,9 @@ namespace Engine.Maths;
 
 /// <summary>
 /// A signed fixed-point number with 32 whole and 32 fraction bits in one Int64: the raw value is the
-/// number × 2^32. Everything that decides a match is computed in this type, with integer instructions
-/// only, so every machine reaches the same bits.
+/// number × 2^32. Everything that decides a match is computed in this type, and every result is exact
+/// (a double may guess a quotient or a root, which whole numbers then settle), so every machine
+/// reaches the same bits.
 /// <para>Rules, the same for every operation:</para>
 /// <list type="bullet">
 /// <item>Rounding: * and / give the exact result rounded to the nearest raw value, ties away from zero;

@@ -4,7 +4,8 @@ namespace Engine.Maths;
 
 /// <summary>
 /// The whole-number kernels under <see cref="Fix64"/>: 128-bit products, 128-by-64-bit division and the
-/// integer square root. Only integer instructions are used, so every machine gets the same bits.
+/// integer square root. Every result is exact, so every machine gets the same bits; division and root
+/// start from a double estimate that whole-number arithmetic then settles.
 /// </summary>
 internal static class FixedArithmetic
 {
@@ -12,6 +13,12 @@ internal static class FixedArithmetic
     internal const long OneRaw = 1L << FractionBits;
     private const long HalfRaw = 1L << (FractionBits - 1);
     private const ulong NegativeLimit = 1UL << 63;
+    private const double TwoTo64 = 18446744073709551616.0;
+    private const double TwoTo51 = 2251799813685248.0;
+    private const double TwoTo32 = 4294967296.0;
+
+    /// <summary>1.5·2^52: a double below 2^51 in size added to it is rounded to a whole number in the low bits.</summary>
+    private const double RoundingBias = 6755399441055744.0;
 
     /// <summary>
     /// The Q32.32 product of two raw values: the exact 128-bit product shifted down by 32 bits,
@@ -47,13 +54,34 @@ internal static class FixedArithmetic
     /// </summary>
     internal static long Divide(long a, long b)
     {
-        var negative = (a ^ b) < 0;
+        // Below 2^51 the doubles' quotient, rounded, is the answer unless the true quotient lies within
+        // a hair of a half. The exact remainder a·2^32 − q·b tells: q is the answer when twice its size
+        // stays below |b|. Ties and the rest take the whole-number division.
+        var estimate = a * TwoTo32 / b;
+        if (Math.Abs(estimate) < TwoTo51)
+        {
+            var q = NearestWhole(estimate);
+            var ph = Math.BigMul(q, b, out var pl);
+            var nl = (ulong)a << FractionBits;
+            var r = (long)(nl - (ulong)pl);
+            var rh = (a >> FractionBits) - ph - (nl < (ulong)pl ? 1 : 0);
+            if (rh == r >> 63 && BranchlessMagnitude(r) <= (BranchlessMagnitude(b) - 1) >> 1) return q;
+        }
+        return WideDivide(a, b);
+    }
+
+    /// <summary><see cref="Divide"/> by the 128-bit division alone, for any operands.</summary>
+    internal static long WideDivide(long a, long b)
+    {
         var ua = Magnitude(a);
-        var ub = Magnitude(b);
-        if (ua >> FractionBits != 0) return RoundedQuotient(ua >> FractionBits, ua << FractionBits, ub, negative);
-        var n = ua << FractionBits;
-        var q = n / ub;
-        return Rounded(q, n - q * ub, ub, negative);
+        return RoundedQuotient(ua >> FractionBits, ua << FractionBits, Magnitude(b), (a ^ b) < 0);
+    }
+
+    /// <summary>|value| without a branch on its sign; long.MinValue gives 2^63.</summary>
+    private static ulong BranchlessMagnitude(long value)
+    {
+        var sign = value >> 63;
+        return (ulong)((value ^ sign) - sign);
     }
 
     /// <summary>a·b / c for raw values, rounded once like <see cref="Divide"/>; the caller rules out c = 0.</summary>
@@ -100,6 +128,16 @@ internal static class FixedArithmetic
     }
 
     /// <summary>
+    /// A double below 2^51 in size rounded to the nearest whole number (ties to even), read from the bits
+    /// of its sum with <see cref="RoundingBias"/>: quicker than a conversion, which must saturate.
+    /// </summary>
+    private static long NearestWhole(double value) =>
+        BitConverter.DoubleToInt64Bits(value + RoundingBias) - BitConverter.DoubleToInt64Bits(RoundingBias);
+
+    /// <summary>hi·2^64 + lo as a double, near enough for an estimate, for hi below 2^63.</summary>
+    private static double ToDouble(ulong hi, ulong lo) => (long)hi * TwoTo64 + (long)(lo >> 1) * 2.0;
+
+    /// <summary>
     /// √(Σ vᵢ²) of raw values as a raw value (the length of a vector), exact to the last bit and saturated.
     /// </summary>
     internal static long Length(long a, long b, long c = 0, long d = 0)
@@ -133,12 +171,33 @@ internal static class FixedArithmetic
     /// <summary>A Q2.62 value rounded to a Q32.32 raw value (halves up).</summary>
     internal static long Q62ToRaw(ulong value) => (long)((value >> 30) + ((value >> 29) & 1));
 
+    /// <summary>floor(√n) for any unsigned 128-bit n, exact to the last bit.</summary>
+    internal static ulong SquareRoot(UInt128 n)
+    {
+        var nHi = (ulong)(n >> 64);
+        var nLo = (ulong)n;
+        return nHi < 1UL << 36 ? SmallSquareRoot(nHi, nLo) : WideSquareRoot(n);
+    }
+
+    /// <summary>
+    /// floor(√n) for n = hi·2^64 + lo below 2^100. The root is below 2^50, where double's root of n lands
+    /// within one of it; whole-number squares settle it exactly, so every machine gets the same bits.
+    /// </summary>
+    private static ulong SmallSquareRoot(ulong hi, ulong lo)
+    {
+        // Half below the root rounds to its floor, save near whole roots, which the checks settle.
+        var root = (ulong)NearestWhole(Math.Sqrt(ToDouble(hi, lo)) - 0.5);
+        while (Square(root) > new UInt128(hi, lo)) root--;
+        while (Square(root + 1) <= new UInt128(hi, lo)) root++;
+        return root;
+    }
+
     /// <summary>
     /// floor(√n) for any unsigned 128-bit n. A table and one Newton step give the inverse root to about 30
     /// bits; one step of Heron's rule (a whole-number division) then lands on the floor or just above it,
     /// and a last check settles it.
     /// </summary>
-    internal static ulong SquareRoot(UInt128 n)
+    internal static ulong WideSquareRoot(UInt128 n)
     {
         var nHi = (ulong)(n >> 64);
         var nLo = (ulong)n;
