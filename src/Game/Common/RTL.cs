@@ -16,6 +16,13 @@ public static class RTL
     /// <summary>The wrap bias of labels: wide enough that a label is never wrapped here.</summary>
     public const int LabelWrapBias = 1000;
 
+    /// <summary>
+    /// The visual text of <paramref name="input"/>, line by line. A line reads right to left unless
+    /// <paramref name="isLtrText"/> is set or it holds no right-to-left letter. With
+    /// <paramref name="convertNumbers"/> digits show in Persian (those of a word with Latin letters
+    /// excepted). <paramref name="isLtrText"/> and <paramref name="keepLtrClean"/> lay each word out
+    /// left to right within itself; <paramref name="wordWrapBias"/> above 0 first breaks long lines.
+    /// </summary>
     public static string GetText(string? input, bool convertNumbers = false, bool isLtrText = false, int wordWrapBias = 0, bool keepLtrClean = false)
     {
         if (string.IsNullOrEmpty(input)) return "";
