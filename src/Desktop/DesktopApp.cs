@@ -27,7 +27,7 @@ internal static class DesktopApp
         {
             GameSetup.Register(window.Host.World);
             if (!window.Host.LoadScene(options.Scene ?? GameSetup.FirstScene)) return 1;
-            return options.Screenshot is { } path ? Screenshot(window, path, options.Frames, stop) : Play(window, stop);
+            return options.Screenshot is { } path ? Screenshot(window, path, options.Frames, stop, servers) : Play(window, stop, servers);
         }
     }
 
@@ -50,17 +50,21 @@ internal static class DesktopApp
         return 1;
     }
 
-    private static int Play(GameWindow window, StopSignal stop)
+    private static int Play(GameWindow window, StopSignal stop, GameServers servers)
     {
-        while (!window.CloseRequested && !stop.Requested && !Engine.Hosting.Application.QuitRequested) window.RunFrame();
+        while (!window.CloseRequested && !stop.Requested && !Engine.Hosting.Application.QuitRequested)
+        {
+            if (ServerFailed(servers)) return 1;
+            window.RunFrame();
+        }
         return 0;
     }
 
-    private static int Screenshot(GameWindow window, string path, int frames, StopSignal stop)
+    private static int Screenshot(GameWindow window, string path, int frames, StopSignal stop, GameServers servers)
     {
         for (var i = 1; i < frames; i++)
         {
-            if (stop.Requested || window.CloseRequested) return 1;
+            if (stop.Requested || window.CloseRequested || ServerFailed(servers)) return 1;
             window.RunFrame();
         }
         using var capture = window.RunFrameAndCapture();
@@ -81,6 +85,14 @@ internal static class DesktopApp
         }
         Log.Info($"Saved a {capture.Width}x{capture.Height} screenshot to {path}.");
         return 0;
+    }
+
+    /// <summary>The game cannot go on without its embedded server: a failed start ends the run.</summary>
+    private static bool ServerFailed(GameServers servers)
+    {
+        if (servers.Failure is not { } failure) return false;
+        Log.Error(failure);
+        return true;
     }
 
     /// <summary>Settings given on the command line reach the parts that read them from the environment.</summary>

@@ -7,14 +7,16 @@ namespace Desktop;
 /// <summary>
 /// Points the game at its servers: the one named by --server, or else a game server and realtime
 /// server started inside this program on a free loopback port, stopped when the window closes.
+/// The embedded one starts in the background while the window opens: its port is taken first, so
+/// the game's first requests wait in the port's queue until the server answers them.
 /// </summary>
 internal sealed class GameServers : IDisposable
 {
-    private readonly LocalServer? _embedded;
+    private readonly Task<LocalServer>? _embedded;
 
-    private GameServers(LocalServer? embedded) => _embedded = embedded;
+    private GameServers(Task<LocalServer>? embedded) => _embedded = embedded;
 
-    /// <summary>The servers in use, or null (with the reason logged) when the embedded one could not start.</summary>
+    /// <summary>The servers in use, or null (with the reason logged) when the embedded one could not take its port.</summary>
     public static GameServers? Start(DesktopOptions options)
     {
         if (options.Server is { } remote)
@@ -22,19 +24,29 @@ internal sealed class GameServers : IDisposable
             Use(ServerEndpoints.ForBase(remote));
             return new GameServers(null);
         }
+        ReservedListener listener;
         try
         {
-            var folder = options.DataFolder is { } data ? Path.Combine(data, "server") : null;
-            var server = LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder }).GetAwaiter().GetResult();
-            Use(server.Endpoints);
-            return new GameServers(server);
+            listener = ReservedListener.Open(System.Net.IPAddress.Loopback);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
+        catch (System.Net.Sockets.SocketException e)
         {
-            Log.Error("The embedded game server could not start: " + e.Message);
+            Log.Error("The embedded game server could not take a port: " + e.Message);
             return null;
         }
+        Use(listener.Endpoints);
+        var folder = options.DataFolder is { } data ? Path.Combine(data, "server") : null;
+        var starting = Task.Run(async () =>
+        {
+            using (listener) return await LocalServer.StartAsync(new LocalServerOptions { DataFolder = folder, Listener = listener });
+        });
+        return new GameServers(starting);
     }
+
+    /// <summary>Why the embedded server failed to start, once it has; null while it starts or runs.</summary>
+    public string? Failure => _embedded is { IsFaulted: true } failed
+        ? "The embedded game server could not start: " + failed.Exception!.GetBaseException().Message
+        : null;
 
     private static void Use(ServerEndpoints endpoints)
     {
@@ -43,5 +55,16 @@ internal sealed class GameServers : IDisposable
         Log.Info($"Game server {endpoints.ServerUri}, realtime {endpoints.SocketUri}");
     }
 
-    public void Dispose() => _embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Dispose()
+    {
+        if (_embedded is not { } starting) return;
+        try
+        {
+            starting.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (Exception) when (starting.IsFaulted)
+        {
+            // Its failure was reported when it happened.
+        }
+    }
 }

@@ -25,7 +25,19 @@ AppDomain.CurrentDomain.ProcessExit += (_, _) =>
     stop.TrySetResult();
     stopped.Wait(TimeSpan.FromSeconds(10));
 };
-await using (var server = await LocalServer.StartAsync(options))
+LocalServer server;
+try
+{
+    server = await LocalServer.StartAsync(options);
+}
+catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException or UnauthorizedAccessException)
+{
+    // A setting or a file of the data folder that the server will not run with: say what and how to mend it.
+    Console.Error.WriteLine(e.Message);
+    stopped.Set();
+    return 1;
+}
+await using (server)
 {
     await stop.Task;
 }

@@ -5,7 +5,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking down the z axis at its object's position: world y up,
-/// <see cref="OrthographicSize"/> world units from the centre to the top of the screen.
+/// <see cref="OrthographicSize"/> world units from the centre to the top of the screen. A camera
+/// turned half round about the vertical axis sees the world from behind: mirrored in x about its own
+/// position, which is how a match shows the player's side on the right without moving the board.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -41,8 +43,12 @@ public sealed class Camera : Component
     {
         var pos = Transform.Position;
         var s = height / (2f * OrthographicSize);
-        return Matrix3x2.CreateTranslation(-pos.X, -pos.Y) * Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
+        var sx = SeesFromBehind ? -s : s;
+        return Matrix3x2.CreateTranslation(-pos.X, -pos.Y) * Matrix3x2.CreateScale(sx, -s) * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
     }
+
+    /// <summary>The camera's right points along −x: it is turned round about the vertical axis.</summary>
+    public bool SeesFromBehind => Vector3.Transform(Vector3.UnitX, Transform.Rotation).X < 0;
 
     public Vector2 WorldToScreenPoint(Vector3 world) => Vector2.Transform(new Vector2(world.X, world.Y), ViewMatrix(Screen.Width, Screen.Height));
 

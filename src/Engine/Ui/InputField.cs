@@ -8,10 +8,12 @@ namespace Engine.Ui;
 
 /// <summary>
 /// A one-line text entry. A press on it gives it the keyboard; typed text is added at the end,
-/// Backspace removes the last character, Enter reports <see cref="onSubmit"/> and ends the edit.
+/// Backspace removes the last character, Enter reports <see cref="onSubmit"/> and ends the edit
+/// (unless the submit handler gave the keyboard to another field).
 /// Losing the keyboard (a press elsewhere) reports <see cref="onEndEdit"/>; every change reports
 /// <see cref="onValueChanged"/>. <see cref="CharacterLimit"/> above 0 caps the length. The text
-/// and the placeholder are shown by two label children, "Text" and "Placeholder".
+/// and the placeholder are shown by two label children, "Text" and "Placeholder". A field with a
+/// <see cref="MaskCharacter"/> (a secret) shows that character once for each typed one.
 /// </summary>
 public class InputField : Selectable
 {
@@ -20,7 +22,9 @@ public class InputField : Selectable
     private string _text = "";
     private int _limit;
     private float _focusedAt;
+    private int _focusedFrame = -1;
     private Label? _textLabel, _placeholder;
+    private char? _mask;
 
     public Action<string> onValueChanged = delegate { };
     public Action<string> onEndEdit = delegate { };
@@ -64,6 +68,17 @@ public class InputField : Selectable
         }
     }
 
+    /// <summary>The character shown in place of each typed one; null shows the text itself.</summary>
+    public char? MaskCharacter
+    {
+        get => _mask;
+        set
+        {
+            _mask = value;
+            TextLabel.Text = Shown(_text);
+        }
+    }
+
     public bool IsFocused => UiSystem.Current.Focused == this;
 
     public void Focus() => UiSystem.Current.Focus(this);
@@ -86,12 +101,15 @@ public class InputField : Selectable
     protected internal override void OnFocusChanged(bool focused)
     {
         _focusedAt = Time.UnscaledNow;
+        _focusedFrame = Time.FrameCount;
         if (!focused) onEndEdit(_text);
     }
 
     public override void Update()
     {
-        if (!IsFocused) return;
+        // A field that took the keyboard during this frame (another field's Enter moving on to it)
+        // leaves this frame's keys to the field they were meant for.
+        if (!IsFocused || _focusedFrame == Time.FrameCount) return;
         if (!Interactable)
         {
             EndEdit();
@@ -126,10 +144,13 @@ public class InputField : Selectable
         var v = Limit(value ?? "");
         if (v == _text) return;
         _text = v;
-        TextLabel.Text = v;
+        TextLabel.Text = Shown(v);
         PlaceholderLabel.Visible = v.Length == 0;
         if (notify) onValueChanged(v);
     }
+
+    private string Shown(string text) =>
+        _mask is { } mask ? new string(mask, new StringInfo(text).LengthInTextElements) : text;
 
     private string Limit(string s)
     {

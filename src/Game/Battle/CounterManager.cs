@@ -1,3 +1,5 @@
+using Game.Net;
+
 namespace Game.Battle;
 
 /// <summary>The user's running achievement counters; one shared instance, made on first use.</summary>
@@ -33,5 +35,5 @@ public sealed class CounterManager
         enginFixCount = Value("engin400Vehicle");
     }
 
-    private static int Value(string key) => Game.Net.UserAchievement.FindOnUserAchievement(key).value;
+    private static int Value(string key) => UserAchievement.FindOnUserAchievement(key).value;
 }

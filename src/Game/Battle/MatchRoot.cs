@@ -113,6 +113,9 @@ public static class MatchRoot
 
         var hud = MatchHudView.Build(root.Transform, driver);
         driver.hudRoot = hud.GameObject;
+        // The camera is what turns to face the player: the board keeps its coordinates on both
+        // clients, and the player's side is seen on the right when the camera looks from behind.
+        hud.rootsRotate.Add(camera);
 
         var settings = new GameObject(nameof(MatchSettingManager), root.Transform).AddComponent<MatchSettingManager>();
         settings.music = hud.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true).FirstOrDefault(s => s.GameObject.CompareTag(MatchManager.MusicTag));

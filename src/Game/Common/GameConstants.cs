@@ -1,6 +1,6 @@
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Menu.Friends.View;
+using Shared.Friends.View;
 
 namespace Game.Common;
 
@@ -59,5 +59,5 @@ public sealed class GameConstants : Component
     }
 
     /// <summary>Medals to open a chest at once: five an hour of the remaining seconds, rounded up.</summary>
-    public static int MedalCountForOpenChest(float remainingTime) => (int)MathF.Ceiling(remainingTime / 3600f * 5f);
+    public static int MedalCountForOpenChest(float remainingTime) => ChestPrices.MedalCountForOpenChest(remainingTime);
 }

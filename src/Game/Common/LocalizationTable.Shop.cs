@@ -14,6 +14,8 @@ internal static partial class LocalizationTable
         ("failBuy", "خرید انجام نشد.", "The purchase failed."),
         ("hasBeenPurchasedError", "این پیشنهاد را قبلا خریده‌اید.", "You have already bought this offer."),
         ("noAdReady", "فعلا ویدیویی آماده نیست.", "No video is ready right now."),
+        ("videoNotPaid", "این ویدیو فعلا ستاره‌ای ندارد. چند دقیقه دیگر دوباره امتحان کنید.", "This video earns no stars right now. Try again in a few minutes."),
+        ("matchVideoNotPaid", "ستاره‌های ویدیوی این مسابقه دیگر داده نمی‌شود.", "The stars of this match's video can no longer be given."),
         ("claimCode", "{0} ستاره دریافت کردید!", "You got {0} stars!"),
 
         // The shop page

@@ -12,11 +12,13 @@ public sealed partial class MainManager
 {
     private static bool GooglePlay => GameConstants.Market == MarketType.GOOGLE_PLAY;
 
+    private readonly RewardedVideo _video = new();
+
     /// <summary>Hides the video button and loads a video; the button shows again once one is ready.</summary>
     public void TaplighCheck()
     {
         videoBtn?.GameObject.SetActive(false);
-        RewardedVideo.Load(ShowVideoButton, delegate { });
+        _video.Load(ShowVideoButton, delegate { });
     }
 
     private void ShowVideoButton()
@@ -29,10 +31,10 @@ public sealed partial class MainManager
     private void PlayMainVideo()
     {
         DialogBox.Instance.ShowLoading();
-        RewardedVideo.Show(watched =>
+        _video.Show(watched =>
         {
             if (!IsAlive) return;
-            if (watched) ServerManager.Instance.MainVideo(PaidMainVideo, DialogBox.Instance.CloseLoading);
+            if (watched) ServerManager.Instance.MainVideo(PaidMainVideo, MainVideoRefused);
             else MainVideoFailed();
         });
     }
@@ -51,6 +53,16 @@ public sealed partial class MainManager
             Analytics.DesignEvent("Ads:Tapsel:Main:Failed");
             Analytics.Event("Ads", ("Tapsel", "Main"), ("Result", "Failed"));
         }
+    }
+
+    /// <summary>The server paid nothing: a video was paid too short a while ago. The player is told, and the next video offered.</summary>
+    private void MainVideoRefused()
+    {
+        if (!IsAlive) return;
+        var dialogs = DialogBox.Instance;
+        dialogs.CloseLoading();
+        dialogs.ShowError(Localization.Get("videoNotPaid"));
+        TaplighCheck();
     }
 
     private void PaidMainVideo(int star)

@@ -30,14 +30,10 @@ public sealed partial class RobotManager
     /// </summary>
     public BestScoreStruct TankScore(Army shooter, List<Army> own, List<Army> other, int bullets, int spread)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
-            var at = Pos(target);
             foreach (var (sx, sy) in Probes)
             {
                 var probe = new Vector3(at.X + sx * ShellProbe, at.Y + sy * ShellProbe, at.Z);
@@ -51,28 +47,22 @@ public sealed partial class RobotManager
                 }
                 result.Keep(sum, target, q);
             }
-        }
-        return result;
+        });
     }
 
     /// <summary>Thrown and lobbed shots at a point, bursting in a radius of 0.17.</summary>
     public BestScoreStruct AnyShootScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
-            var at = Pos(target);
             foreach (var (sx, sy) in Probes)
             {
                 ActiveArmies(other);
                 var p = new Vector3(at.X + sx * ThrowProbe, at.Y + sy * ThrowProbe, 0);
                 result.Keep(Burst(physics, shooter, p, ThrowRadius), target, p);
             }
-        }
-        return result;
+        });
     }
 
     /// <summary>
@@ -81,14 +71,10 @@ public sealed partial class RobotManager
     /// </summary>
     public BestScoreStruct FireCrackerScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
-            var at = Pos(target);
             foreach (var (sx, sy) in Probes)
             {
                 var p = new Vector3(at.X + sx * ThrowProbe, at.Y + sy * ThrowProbe, 0);
@@ -102,8 +88,7 @@ public sealed partial class RobotManager
                 }
                 result.Keep(sum, target, p);
             }
-        }
-        return result;
+        });
     }
 
     /// <summary>The total value of the live units whose boxes lie within the radius of the point.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Battle.Units;
@@ -59,6 +60,19 @@ public sealed partial class RobotManager
     {
         foreach (var unit in list)
             if (unit.ArmyClass != ArmyClass.TRENCH || unit.Health <= 0) SetBox(unit, false);
+    }
+
+    /// <summary>
+    /// The walk of the score functions that aim at the other side: the own side's boxes off, so that no
+    /// cast meets it, then each live target at its position; the score keeps its candidates in the result.
+    /// </summary>
+    private static BestScoreStruct EachLiveTarget(List<Army> own, List<Army> other, Action<BestScoreStruct, Army, Vector3> score)
+    {
+        var result = new BestScoreStruct();
+        SwitchAll(own, false);
+        foreach (var target in other)
+            if (Live(target)) score(result, target, Pos(target));
+        return result;
     }
 
     private static void SwitchAll(List<Army> list, bool on)

@@ -15,18 +15,14 @@ public sealed partial class RobotManager
     /// </summary>
     public BestScoreStruct DefaultScore(Army shooter, List<Army> own, List<Army> other, int bullets, int spread)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
             ActiveArmies(other);
             var scratch = FullHealth(target);
             var sum = 0;
             var last = target;
-            var at = Pos(target);
             for (var b = 0; b < bullets; b++)
             {
                 if (!Cast(physics, from, RayTarget(from, at, b * spread), out var met) || met == null) continue;
@@ -36,70 +32,48 @@ public sealed partial class RobotManager
                 last = met;
             }
             result.Keep(sum, last, Head(target));
-        }
-        return result;
+        });
     }
 
     /// <summary>The carrier's jet, from where its shot starts straight at each target.</summary>
     public BestScoreStruct JetScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
         ActiveArmies(other);
         var from = ShotParent(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
-            var at = Pos(target);
             var value = Cast(physics, from, at, out var met) && met != null ? EstimateScore(shooter, met) : 0;
             result.Keep(value, target, at);
-        }
-        return result;
+        });
     }
 
     /// <summary>The sniper values the first unit on its line, but keeps the aimed target and its position.</summary>
     public BestScoreStruct SniperScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
-            var at = Pos(target);
-            if (!Cast(physics, from, at, out var met)) continue;
+            if (!Cast(physics, from, at, out var met)) return;
             result.Keep(met != null ? EstimateScore(shooter, met) : 0, target, at);
-        }
-        return result;
+        });
     }
 
     /// <summary>The rocket: only live trenches keep their boxes, and a target behind one is skipped.</summary>
     public BestScoreStruct RPGScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
-        SwitchAll(own, false);
         DeactiveWithoutTrench(other);
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(own, other, (result, target, at) =>
         {
-            if (!Live(target)) continue;
-            var at = Pos(target);
-            if (Cast(physics, from, at, out var met) && met is { ArmyClass: ArmyClass.TRENCH }) continue;
+            if (Cast(physics, from, at, out var met) && met is { ArmyClass: ArmyClass.TRENCH }) return;
             result.Keep(EstimateScore(shooter, target), target, at);
-        }
-        return result;
+        });
     }
 
     /// <summary>The terrorist's bomb needs no line: every live target is valued as it stands.</summary>
-    public BestScoreStruct TerroristScore(Army shooter, List<Army> own, List<Army> other)
-    {
-        var result = new BestScoreStruct();
-        SwitchAll(own, false);
-        foreach (var target in other)
-            if (Live(target)) result.Keep(EstimateScore(shooter, target), target, Pos(target));
-        return result;
-    }
+    public BestScoreStruct TerroristScore(Army shooter, List<Army> own, List<Army> other) =>
+        EachLiveTarget(own, other, (result, target, at) => result.Keep(EstimateScore(shooter, target), target, at));
 }

@@ -93,7 +93,7 @@ public sealed partial class ShopManager
         ShowShopOfferPanel(view, Localization.Format("shopCost3", offer.price), () =>
         {
             Dialogs.ShowLoading();
-            ServerManager.Instance.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { shopCardId = offer.ID, myShopItemId = 0, token = NewToken() },
+            ServerManager.Instance.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { shopCardId = offer.ID, myShopItemId = 0, token = NewToken() },
                 result =>
                 {
                     Dialogs.CloseLoading();
@@ -143,7 +143,7 @@ public sealed partial class ShopManager
                 break;
             case MyShopItemType.VideoMedal:
                 Dialogs.ShowLoading();
-                RewardedVideo.Load(() => RewardedVideo.Show(watched =>
+                _video.Load(() => _video.Show(watched =>
                 {
                     if (watched) BuyItem(view, item, NewToken(), () => ShopAnalytics.VideoMedal(item));
                     else Dialogs.CloseLoading();
@@ -156,7 +156,7 @@ public sealed partial class ShopManager
             case MyShopItemType.Sticker:
                 var stickerSku = item.sticker?.sku ?? "";
                 MoneyRoad(stickerSku, shopItem.googlePlaySku, item.price, token =>
-                    ServerManager.Instance.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
+                    ServerManager.Instance.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
                     {
                         Dialogs.CloseLoading();
                         Consume(stickerSku);
@@ -171,7 +171,7 @@ public sealed partial class ShopManager
 
     /// <summary>An item offer bought: the player's cards, stars and medals from the answer, and the view marked bought.</summary>
     private static void BuyItem(OfferShopCurrency view, MyShopItem item, string token, Action after) =>
-        ServerManager.Instance.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
+        ServerManager.Instance.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { myShopItemId = item.ID, token = token }, result =>
         {
             Dialogs.CloseLoading();
             var user = User.Instance;
@@ -246,12 +246,9 @@ public sealed partial class ShopManager
         if (World.Current.FindObjectOfType<ParticleManager>(includeInactive: true) is { } particles) particles._lastIndex = particleIndex;
     }
 
-    /// <summary>The chest opening screen with a bought chest; the back-pack tiles allow the video's second reward.</summary>
-    private static void ShowChest(OpenChestResult? result, bool showAd)
-    {
-        if (result == null) return;
-        var screen = OpenChestManager.Instance;
-        screen.GameObject.SetActive(true);
-        screen.Set(result, showAd);
-    }
+    /// <summary>
+    /// The chest opening screen with a bought chest, checked as every chest answer is; the back-pack tiles
+    /// allow the video's second reward.
+    /// </summary>
+    private static void ShowChest(OpenChestResult? result, bool showAd) => OpenChestManager.Show(result, showAd);
 }

@@ -35,6 +35,9 @@ public sealed partial class ShopManager : Component
     /// <summary>The gain effect of a redeemed gift code: the menu's star particle.</summary>
     public int _claimCodeParticle;
 
+    /// <summary>The video offer's own video road.</summary>
+    private readonly RewardedVideo _video = new();
+
     // ---- filled at start ----
     public List<Product> _medalProducts = new();
     public List<Product> _starProducts = new();

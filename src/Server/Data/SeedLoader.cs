@@ -2,10 +2,10 @@ using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server.Hosting;
 using Server.Storage;
+using Shared.Net;
 
 namespace Server.Data;
 

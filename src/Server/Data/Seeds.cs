@@ -1,4 +1,4 @@
-using Game.Net;
+using Shared.Net;
 
 namespace Server.Data;
 

@@ -40,16 +40,20 @@ public sealed class LocalServer : IAsyncDisposable
     public static async Task<LocalServer> StartAsync(LocalServerOptions options)
     {
         var dataFolder = Path.GetFullPath(options.DataFolder ?? Hosting.DataFolder.Default());
-        Directory.CreateDirectory(dataFolder);
+        PrivateFolder.Prepare(dataFolder, Hosting.Services.DatabaseFile);
         var app = ServerApp.Build(options, dataFolder);
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
-            .Addresses.First();
-        var endpoints = ServerEndpoints.ForBase(new Uri(address.Replace("[::]", "[::1]").Replace("0.0.0.0", "127.0.0.1")));
+        var endpoints = options.Listener?.Endpoints ?? BoundEndpoints(app);
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<LocalServer>();
         log.LogInformation("Game server listening on {Address} (socket {Socket}), data in {Folder}",
                 endpoints.ServerUri, endpoints.SocketUri, dataFolder);
         return new LocalServer(app, endpoints, dataFolder);
+    }
+
+    private static ServerEndpoints BoundEndpoints(WebApplication app)
+    {
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return ServerEndpoints.ForBase(new Uri(address.Replace("[::]", "[::1]").Replace("0.0.0.0", "127.0.0.1")));
     }
 
     public async ValueTask DisposeAsync()

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 
 namespace Server.Hosting;
 
@@ -14,8 +15,14 @@ public sealed class LocalServerOptions
     /// <summary>The port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>A socket already listening, served in place of <see cref="Address"/> and <see cref="Port"/>.</summary>
+    public ReservedListener? Listener { get; init; }
+
     /// <summary>Writes one line per request and per realtime event when set.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>A further receiver of the server's log lines, besides the console.</summary>
+    public ILoggerProvider? LogSink { get; init; }
 
     /// <summary>The clock of chest, shop and message timers.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
@@ -31,14 +38,20 @@ public sealed class LocalServerOptions
     /// <summary>The match relay's waits: the robot opponent, the turn time, a dropped player's return, the second "end".</summary>
     public Realtime.Match.MatchSettings Match { get; init; } = new();
 
+    /// <summary>How often the menu video pays: at most as often as a video network serves one.</summary>
+    public TimeSpan MainVideoInterval { get; init; } = TimeSpan.FromMinutes(3);
+
+    /// <summary>How long after a won "normal" match its video still pays.</summary>
+    public TimeSpan MatchVideoWindow { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>
-    /// The secret that signs the sign-in service's identity tokens (at least 16 characters); null keeps a
+    /// The secret that signs the sign-in service's identity tokens (at least 32 bytes); null keeps a
     /// random one in the data folder.
     /// </summary>
     public string? SignInKey { get; init; }
 
     /// <summary>
-    /// The secret that signs the local store's purchase tokens (at least 16 characters); null keeps a
+    /// The secret that signs the local store's purchase tokens (at least 32 bytes); null keeps a
     /// random one in the data folder.
     /// </summary>
     public string? StoreKey { get; init; }

@@ -24,13 +24,15 @@ internal static class ServerApp
             c.SingleLine = true;
             c.TimestampFormat = "HH:mm:ss ";
         });
+        if (options.LogSink is { } sink) builder.Logging.AddProvider(sink);
         builder.Logging.SetMinimumLevel(options.Debug ? LogLevel.Debug : LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = RequestGate.MaxBodyBytes;
-            kestrel.Listen(options.Address, options.Port);
+            if (options.Listener is { } listener) kestrel.ListenHandle(listener.Release());
+            else kestrel.Listen(options.Address, options.Port);
         });
 
         builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietLifetime>();
@@ -52,8 +54,13 @@ internal static class ServerApp
                 http.Response.StatusCode = StatusCodes.Status400BadRequest;
                 return;
             }
+            if (!RequestOrigin.IsOwnOrNone(http.Request))
+            {
+                http.Response.StatusCode = StatusCodes.Status403Forbidden;
+                return;
+            }
             using var socket = await http.WebSockets.AcceptWebSocketAsync();
-            await hub.RunAsync(socket, http.RequestAborted);
+            await hub.RunAsync(socket, http.Abort, http.RequestAborted);
         });
         Rest.Routes.Map(app);
         return app;

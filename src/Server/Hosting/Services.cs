@@ -19,6 +19,7 @@ internal static class Services
         services.AddSingleton<PlayerRows>();
         services.AddSingleton<RestCall>();
         services.AddSingleton<Accounts>();
+        services.AddSingleton<VideoRewards>();
         services.AddSingleton<Collection>();
         services.AddSingleton<ChestOpener>();
         services.AddSingleton<Chests>();
@@ -37,6 +38,7 @@ internal static class Services
         services.AddSingleton<Realtime.Friends.Presence>();
         services.AddSingleton<Realtime.Friends.FriendsRelay>();
         services.AddSingleton(_ => new SignInTokens(SignInKey.Load(options.SignInKey, dataFolder), options.Clock));
+        services.AddSingleton<SignInSecrets>();
         services.AddSingleton<SignIn>();
         services.AddSingleton(_ => StoreTokens.Load(options.StoreKey, dataFolder, options.Clock));
         services.AddSingleton<StoreCatalogue>();

@@ -1,8 +1,8 @@
-using Game.Common;
 using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 
@@ -107,17 +107,6 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
             Database.Execute(c, t, "UPDATE users SET device_id = $d WHERE id = $o;", ("$d", deviceId), ("$o", owner));
             return Answer.Ok(null);
         });
-    }
-
-    public Answer Video(long userId, bool match)
-    {
-        var gain = match ? catalogue.Rules.matchVideoStar : catalogue.Rules.mainVideoStar;
-        var star = db.Write((c, t) =>
-        {
-            Database.Execute(c, t, "UPDATE users SET star = star + $g WHERE id = $u;", ("$g", gain), ("$u", userId));
-            return rows.Currency(c, t, userId).Star;
-        });
-        return Answer.Ok(new VideoResponseStruct { star = star });
     }
 
     private static string? GoogleKey(GoogleSignStruct body)

@@ -1,7 +1,7 @@
-using Game.Net;
 using Server.Data;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 

@@ -1,8 +1,13 @@
+using Server.Storage;
+
 namespace Server.Players;
 
 /// <summary>The outcome of one operation: the HTTP status the game maps, and the body when there is one.</summary>
-internal readonly record struct Answer(int Status, object? Body = null)
+internal readonly record struct Answer(int Status, object? Body = null) : IRefusable
 {
+    /// <summary>A status of 400 and above: the operation changed nothing.</summary>
+    public bool IsRefusal => Status >= 400;
+
     public static Answer Ok(object? body) => new(200, body);
     public static Answer Created(object? body) => new(201, body);
     public static readonly Answer NoContent = new(204);

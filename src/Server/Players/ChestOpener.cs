@@ -1,7 +1,7 @@
-using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
+using Shared.Net;
 
 namespace Server.Players;
 

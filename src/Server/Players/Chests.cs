@@ -1,8 +1,7 @@
-using Game.Common;
-using Game.Net;
 using Server.Data;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 
@@ -42,7 +41,7 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
         {
             if (!body.force) return Answer.Refused("chestLocked");
             // The price the game shows for opening now, to the medal.
-            var price = GameConstants.MedalCountForOpenChest(left);
+            var price = ChestPrices.MedalCountForOpenChest(left);
             var (star, medal) = rows.Currency(c, t, userId);
             if (medal < price) return Answer.ShortOfCurrency("lowMedal");
             rows.SetCurrency(c, t, userId, star, medal - price);

@@ -1,5 +1,5 @@
 using Server.Storage;
-using static Game.Net.ServerManager;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 

@@ -1,8 +1,8 @@
-using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 
@@ -28,7 +28,7 @@ internal sealed class Inbox(Database db, Catalogue catalogue, PlayerRows rows, G
         return Answer.Ok(new MessageResultStruct { messages = messages });
     });
 
-    public Answer Claim(long userId, ServerManager.MessageStruct body) => db.Write((c, t) =>
+    public Answer Claim(long userId, RestBodies.MessageStruct body) => db.Write((c, t) =>
     {
         Deliver(c, t, userId);
         var claimed = Database.Scalar<bool?>(c, t, "SELECT has_claimed FROM user_messages WHERE user_id = $u AND message_id = $m;",
@@ -44,7 +44,7 @@ internal sealed class Inbox(Database db, Catalogue catalogue, PlayerRows rows, G
         return Answer.Ok(new MessageClaimStruct { newStar = star, newMedal = medal });
     });
 
-    public Answer Seen(long userId, ServerManager.MessageStruct body) => db.Write((c, t) =>
+    public Answer Seen(long userId, RestBodies.MessageStruct body) => db.Write((c, t) =>
     {
         var changed = Database.Execute(c, t, "UPDATE user_messages SET seen = 1 WHERE user_id = $u AND message_id = $m;",
             ("$u", userId), ("$m", body.messageId));

@@ -1,6 +1,6 @@
-using Game.Net;
 using Server.Data;
 using Server.Storage;
+using Shared.Net;
 
 namespace Server.Players;
 

@@ -1,8 +1,8 @@
-using Game.Menu.Friends.Model;
-using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
+using Shared.Friends;
+using Shared.Net;
 
 namespace Server.Players;
 
@@ -19,7 +19,7 @@ internal sealed class PlayerRows(Catalogue catalogue, GameClock clock)
     public void SetCurrency(SqliteConnection c, SqliteTransaction t, long userId, int star, int medal) =>
         Database.Execute(c, t, "UPDATE users SET star = $s, medal = $m WHERE id = $u;", ("$s", star), ("$m", medal), ("$u", userId));
 
-    public User User(SqliteConnection c, SqliteTransaction? t, long userId)
+    public UserRecord User(SqliteConnection c, SqliteTransaction? t, long userId)
     {
         var now = clock.Now;
         var user = Database.Rows(c, t,
@@ -28,7 +28,7 @@ internal sealed class PlayerRows(Catalogue catalogue, GameClock clock)
                    google_id, country, tag, next_free_chest, next_war_chest
             FROM users WHERE id = $u;
             """,
-            r => new User
+            r => new UserRecord
             {
                 ID = r.GetInt64(0),
                 name = r.GetString(1),

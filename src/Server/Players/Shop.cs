@@ -1,8 +1,8 @@
-using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 
@@ -182,7 +182,7 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
     private static bool Credited(SqliteConnection c, SqliteTransaction t, string token) =>
         Database.Scalar<long>(c, t, "SELECT COUNT(*) FROM purchases WHERE token = $t;", ("$t", token)) > 0;
 
-    private void Record(SqliteConnection c, SqliteTransaction t, long userId, string token, string sku, Game.Common.MarketType market) =>
+    private void Record(SqliteConnection c, SqliteTransaction t, long userId, string token, string sku, MarketType market) =>
         Database.Execute(c, t, "INSERT INTO purchases (token, user_id, sku, market, time) VALUES ($t, $u, $s, $m, $n);",
             ("$t", token), ("$u", userId), ("$s", sku), ("$m", (int)market), ("$n", clock.Now));
 

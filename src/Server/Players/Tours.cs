@@ -1,6 +1,6 @@
 using Server.Data;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using static Shared.Net.RestBodies;
 
 namespace Server.Players;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Net;
 using Server.Hosting;
+using Shared.Net;
 
 namespace Server.Realtime;
 

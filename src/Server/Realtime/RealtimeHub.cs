@@ -10,17 +10,26 @@ namespace Server.Realtime;
 /// The realtime server: every connected socket, the rooms they joined through "joinRoom", the
 /// handlers of named events, and the two pushes the game reads ("serverMessage" and "room").
 /// Events without a handler of their own are acknowledged with no data, so a client never re-sends
-/// for want of an answer.
+/// for want of an answer. A room is joined only by a connection that its owner admits, a few rooms a
+/// connection. Frames that are not the protocol are dropped with a warning, the first few of each
+/// connection in the log and the rest counted; a warning names the kind and size of a frame, never
+/// its content.
 /// </summary>
 public sealed class RealtimeHub : IAsyncDisposable
 {
     public const string JoinRoomEvent = "joinRoom";
     public const int MaxFrameBytes = 64 * 1024;
+    public const int MaxRoomNameLength = 64;
+    public const int MaxRoomsPerClient = 8;
+
+    /// <summary>The close code of a client too far behind with its frames: "try again later".</summary>
+    public const WebSocketCloseStatus TooFarBehind = (WebSocketCloseStatus)1013;
 
     private readonly ConcurrentDictionary<string, RealtimeClient> _clients = new();
     private readonly ConcurrentDictionary<string, ConcurrentDictionary<string, RealtimeClient>> _rooms = new();
     private readonly ConcurrentDictionary<string, RealtimeHandler> _handlers = new();
     private readonly ConcurrentDictionary<string, Task> _running = new();
+    private readonly List<Func<RealtimeClient, string, bool>> _roomOwners = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly ILogger _log;
     private readonly JsonSerializerOptions _json;
@@ -47,12 +56,25 @@ public sealed class RealtimeHub : IAsyncDisposable
     /// <summary>Sets the handler of one named event, replacing any earlier one.</summary>
     public void On(string eventName, RealtimeHandler handler) => _handlers[eventName] = handler;
 
-    /// <summary>Puts the client into a room; true when it was not there yet.</summary>
-    public bool Join(RealtimeClient client, string roomId)
+    /// <summary>
+    /// Adds an owner of rooms: it tells whether a connection belongs to a room of its own. A "joinRoom"
+    /// that no owner admits is refused.
+    /// </summary>
+    public void OwnRooms(Func<RealtimeClient, string, bool> admits)
     {
-        if (!client.AddRoom(roomId)) return false;
-        _rooms.GetOrAdd(roomId, _ => new ConcurrentDictionary<string, RealtimeClient>())[client.Id] = client;
-        return true;
+        lock (_roomOwners) _roomOwners.Add(admits);
+    }
+
+    private bool Admitted(RealtimeClient client, string roomId)
+    {
+        Func<RealtimeClient, string, bool>[] owners;
+        lock (_roomOwners) owners = _roomOwners.ToArray();
+        return owners.Any(admits => admits(client, roomId));
+    }
+
+    private void Join(RealtimeClient client, string roomId)
+    {
+        if (client.AddRoom(roomId)) _rooms.GetOrAdd(roomId, _ => new ConcurrentDictionary<string, RealtimeClient>())[client.Id] = client;
     }
 
     public int RoomSize(string roomId) => _rooms.TryGetValue(roomId, out var members) ? members.Count : 0;
@@ -93,9 +115,11 @@ public sealed class RealtimeHub : IAsyncDisposable
             JsonSerializer.Serialize(w, data, _json);
         }));
 
-    internal async Task RunAsync(WebSocket socket, CancellationToken aborted)
+    /// <summary>Serves one accepted socket until it closes; <paramref name="cut"/> ends its connection outright.</summary>
+    internal async Task RunAsync(WebSocket socket, Action cut, CancellationToken aborted)
     {
-        var client = new RealtimeClient(Guid.NewGuid().ToString("N"), socket);
+        // A closing client gets as long as a silent one to take its last frames and the close.
+        var client = new RealtimeClient(Guid.NewGuid().ToString("N"), socket, cut, PingTimeout);
         _clients[client.Id] = client;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _running[client.Id] = done.Task;
@@ -106,12 +130,14 @@ public sealed class RealtimeHub : IAsyncDisposable
         {
             await ReceiveLoopAsync(client, socket, stop.Token);
         }
-        catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException or ObjectDisposedException)
         {
         }
         finally
         {
             Leave(client);
+            if (client.UnloggedComplaints is > 0 and var unlogged)
+                _log.LogWarning("Realtime client {Id} closed; {Count} further warnings about its frames were not logged", client.Id, unlogged);
             client.RequestClose(WebSocketCloseStatus.NormalClosure);
             try
             {
@@ -128,10 +154,15 @@ public sealed class RealtimeHub : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Reads and handles the client's frames until its close. Once a close is under way its frames are
+    /// read and dropped until the client answers the close, so that the connection is not reset while
+    /// the last frames and the close frame are still on their way to it.
+    /// </summary>
     private async Task ReceiveLoopAsync(RealtimeClient client, WebSocket socket, CancellationToken stop)
     {
         var buffer = new byte[MaxFrameBytes];
-        while (socket.State == WebSocketState.Open)
+        while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
         {
             var length = 0;
             ValueWebSocketReceiveResult result;
@@ -139,19 +170,20 @@ public sealed class RealtimeHub : IAsyncDisposable
             {
                 if (length == buffer.Length)
                 {
-                    _log.LogWarning("Realtime client {Id} sent a frame over {Limit} bytes; closing", client.Id, MaxFrameBytes);
-                    client.RequestClose(WebSocketCloseStatus.MessageTooBig);
-                    return;
+                    if (client.RequestClose(WebSocketCloseStatus.MessageTooBig, "frame too big"))
+                        _log.LogWarning("Realtime client {Id} sent a frame over {Limit} bytes; closing", client.Id, MaxFrameBytes);
+                    length = 0;
                 }
                 result = await socket.ReceiveAsync(buffer.AsMemory(length), stop);
                 length += result.Count;
             } while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
 
             if (result.MessageType == WebSocketMessageType.Close) return;
+            if (client.Closing) continue;
             client.LastHeard = DateTime.UtcNow;
             if (result.MessageType != WebSocketMessageType.Text)
             {
-                _log.LogWarning("Realtime client {Id} sent a binary frame; dropped", client.Id);
+                Complain(client, "a binary frame", length);
                 continue;
             }
             await HandleFrameAsync(client, Encoding.UTF8.GetString(buffer, 0, length));
@@ -168,7 +200,7 @@ public sealed class RealtimeHub : IAsyncDisposable
         }
         catch (JsonException)
         {
-            _log.LogWarning("Realtime client {Id} sent a frame that is not JSON; dropped: {Frame}", client.Id, Clip(text));
+            Complain(client, "a frame that is not JSON", text.Length);
             return;
         }
         using (document)
@@ -176,34 +208,46 @@ public sealed class RealtimeHub : IAsyncDisposable
             if (document.RootElement.ValueKind == JsonValueKind.Array)
             {
                 foreach (var packet in document.RootElement.EnumerateArray())
-                    await HandlePacketAsync(client, packet, text);
+                {
+                    if (client.Closing) return;
+                    await HandlePacketAsync(client, packet, text.Length);
+                }
             }
             else
             {
-                await HandlePacketAsync(client, document.RootElement, text);
+                await HandlePacketAsync(client, document.RootElement, text.Length);
             }
         }
     }
 
-    private async Task HandlePacketAsync(RealtimeClient client, JsonElement packet, string text)
+    private async Task HandlePacketAsync(RealtimeClient client, JsonElement packet, int frameLength)
     {
         if (packet.ValueKind != JsonValueKind.Object
             || !packet.TryGetProperty("event", out var nameElement)
             || nameElement.ValueKind != JsonValueKind.String)
         {
             if (packet.ValueKind != JsonValueKind.Object || !packet.TryGetProperty("rid", out _))
-                _log.LogWarning("Realtime client {Id} sent a packet without an event; dropped: {Frame}", client.Id, Clip(text));
+                Complain(client, "a packet without an event", frameLength);
             return;
         }
         var name = nameElement.GetString()!;
-        long? cid = packet.TryGetProperty("cid", out var cidElement) && cidElement.TryGetInt64(out var id) ? id : null;
+        long? cid = null;
+        if (packet.TryGetProperty("cid", out var cidElement))
+        {
+            if (cidElement.ValueKind != JsonValueKind.Number || !cidElement.TryGetInt64(out var id))
+            {
+                Complain(client, "an event whose call id is not a whole number", frameLength);
+                return;
+            }
+            cid = id;
+        }
         var data = packet.TryGetProperty("data", out var dataElement) ? dataElement : default;
         _log.LogDebug("Realtime event {Name} from {Id}", name, client.Id);
 
         if (name == "#handshake")
         {
             client.HandshakeDone = true;
-            if (cid is { } hid) Deliver(client, Frames.Handshake(hid, client.Id, (int)PingTimeout.TotalMilliseconds));
+            if (cid is { } hid) await AnswerAsync(client, Frames.Handshake(hid, client.Id, (int)PingTimeout.TotalMilliseconds));
             return;
         }
 
@@ -212,20 +256,22 @@ public sealed class RealtimeHub : IAsyncDisposable
         {
             if (name == JoinRoomEvent) reply = JoinRoom(client, data);
             else if (_handlers.TryGetValue(name, out var handler)) reply = await handler(client, data);
-            else _log.LogInformation("Realtime event {Name} from {Id} has no handler; acknowledged and ignored", Envelope.Shown(name), client.Id);
+            else if (client.Complain())
+                _log.LogInformation("Realtime client {Id} sent an event without a handler ({Length} characters); acknowledged and ignored",
+                    client.Id, name.Length);
         }
         catch (RealtimeRefusal refusal)
         {
-            if (cid is { } rid) Deliver(client, Frames.Refusal(rid, refusal.Name, refusal.Message));
+            if (cid is { } rid) await AnswerAsync(client, Frames.Refusal(rid, refusal.Name, refusal.Message));
             return;
         }
         catch (Exception e)
         {
-            _log.LogError(e, "Realtime handler of {Name} failed", name);
-            if (cid is { } rid) Deliver(client, Frames.Refusal(rid, "InternalError", "internalError"));
+            _log.LogError(e, "Realtime handler of {Name} failed", Envelope.Shown(name));
+            if (cid is { } rid) await AnswerAsync(client, Frames.Refusal(rid, "InternalError", "internalError"));
             return;
         }
-        if (cid is { } ackId) Deliver(client, Frames.Ack(ackId, reply, _json));
+        if (cid is { } ackId) await AnswerAsync(client, Frames.Ack(ackId, reply, _json));
     }
 
     private object? JoinRoom(RealtimeClient client, JsonElement data)
@@ -236,20 +282,48 @@ public sealed class RealtimeHub : IAsyncDisposable
             || string.IsNullOrEmpty(room.GetString()))
             throw new RealtimeRefusal("BadRequest", "joinRoom needs a roomId");
         var roomId = room.GetString()!;
+        if (roomId.Length > MaxRoomNameLength) throw new RealtimeRefusal("BadRequest", "roomNameTooLong");
+        if (client.Rooms.Contains(roomId))
+        {
+            RoomJoined(client, roomId);
+            return null;
+        }
+        if (!Admitted(client, roomId))
+        {
+            _log.Complain(client, "Realtime client {Id} asked to join a room it does not belong to; refused", client.Id);
+            throw new RealtimeRefusal("Forbidden", "notYourRoom");
+        }
+        if (client.RoomCount >= MaxRoomsPerClient) throw new RealtimeRefusal("Forbidden", "tooManyRooms");
         Join(client, roomId);
         RoomJoined(client, roomId);
         return null;
     }
 
+    /// <summary>The answer to one of the client's own events: a client that reads its answers slowly is read slowly in turn.</summary>
+    private async ValueTask AnswerAsync(RealtimeClient client, string frame)
+    {
+        if (!await client.SendAsync(frame, PingTimeout / 2)) Overflowed(client);
+    }
+
     private bool Deliver(RealtimeClient client, string frame)
     {
         if (client.Send(frame)) return true;
-        if (client.Lagging)
-        {
-            _log.LogWarning("Realtime client {Id} is too far behind; dropping it", client.Id);
-            client.Abort();
-        }
+        Overflowed(client);
         return false;
+    }
+
+    /// <summary>A frame found the client's queue full: it is closed, so that it comes back whole instead of missing frames.</summary>
+    private void Overflowed(RealtimeClient client)
+    {
+        if (client.RequestClose(TooFarBehind, "too far behind"))
+            _log.LogWarning("Realtime client {Id} is {Limit} frames behind; closed with code {Code} so that it reconnects",
+                client.Id, RealtimeClient.QueueLimit, (int)TooFarBehind);
+    }
+
+    /// <summary>A dropped frame, by its kind and size: its content may hold a device id.</summary>
+    private void Complain(RealtimeClient client, string kind, int length)
+    {
+        _log.Complain(client, "Realtime client {Id} sent {Kind} ({Length} characters); dropped", client.Id, kind, length);
     }
 
     private void Leave(RealtimeClient client)
@@ -268,6 +342,7 @@ public sealed class RealtimeHub : IAsyncDisposable
         var now = DateTime.UtcNow;
         foreach (var client in _clients.Values)
         {
+            if (client.Closing) continue;
             if (now - client.LastHeard > PingTimeout)
             {
                 _log.LogDebug("Realtime client {Id} stopped answering pings", client.Id);
@@ -275,12 +350,10 @@ public sealed class RealtimeHub : IAsyncDisposable
             }
             else
             {
-                client.Send(Frames.Ping);
+                Deliver(client, Frames.Ping);
             }
         }
     }
-
-    private static string Clip(string text) => text.Length <= 200 ? text : text[..200] + "…";
 
     /// <summary>Closes every socket with "going away", waits briefly for the closes, then stops.</summary>
     public async ValueTask DisposeAsync()

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
-using Game.Common;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Server.Players;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 
@@ -35,7 +35,17 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
                 await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
                 return;
             }
-            var form = await h.Request.ReadFormAsync(h.RequestAborted);
+            IFormCollection form;
+            try
+            {
+                form = await h.Request.ReadFormAsync(h.RequestAborted);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException && !h.RequestAborted.IsCancellationRequested)
+            {
+                // A multipart form without its boundary or cut short, too many keys, a key too long.
+                await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
+                return;
+            }
             await page.Verify(form["Payment"].ToString(), form["Outcome"].ToString()).ExecuteAsync(h);
         });
     }
@@ -58,9 +68,13 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
             ? db.Read(c => rows.FindByDevice(c, null, device))
             : null;
         if (userId is null) return Page(HttpStatusCode.NotFound, "Payment", "This device has no player.");
-        if (requests.Open(userId.Value, sku, amount, description) is not { } payment)
-            return Page(HttpStatusCode.ServiceUnavailable, "Payment", "Too many payments are open. Please try again later.");
-        return Markup(HttpStatusCode.OK, "Payment", Form(payment));
+        return requests.Open(userId.Value, sku, amount, description) switch
+        {
+            ({ } payment, _) => Markup(HttpStatusCode.OK, "Payment", Form(payment)),
+            (_, PaymentRequests.Refusal.PlayerFull) => Page(HttpStatusCode.TooManyRequests, "Payment",
+                "You have too many payments open. Pay or cancel one of them, or try again later."),
+            _ => Page(HttpStatusCode.ServiceUnavailable, "Payment", "Too many payments are open. Please try again later."),
+        };
     }
 
     public IResult Verify(string paymentId, string outcome)

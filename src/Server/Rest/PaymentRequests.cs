@@ -11,23 +11,37 @@ namespace Server.Rest;
 internal sealed class PaymentRequests(TimeProvider clock)
 {
     public const int Capacity = 1000;
+    public const int CapacityPerPlayer = 5;
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(30);
 
     public sealed record Payment(string Id, long UserId, string Sku, int Amount, string Description, DateTimeOffset AskedAt);
 
-    private readonly ConcurrentDictionary<string, Payment> _open = new(StringComparer.Ordinal);
+    /// <summary>Why no payment was opened: too many open for this player, or for the whole server.</summary>
+    public enum Refusal { None, PlayerFull, ServerFull }
 
-    /// <summary>A new open payment; null when too many are open.</summary>
-    public Payment? Open(long userId, string sku, int amount, string description)
+    private readonly ConcurrentDictionary<string, Payment> _open = new(StringComparer.Ordinal);
+    private readonly Lock _opening = new();
+
+    /// <summary>
+    /// A new open payment; null with the reason when too many are open. Each player has a share of
+    /// its own, so that one device asking again and again cannot close the page to the others.
+    /// </summary>
+    public (Payment? Payment, Refusal Refusal) Open(long userId, string sku, int amount, string description)
     {
         var now = clock.GetUtcNow();
-        if (_open.Count >= Capacity)
-            foreach (var old in _open.Values.Where(p => now - p.AskedAt > Lifetime))
-                _open.TryRemove(old.Id, out _);
-        if (_open.Count >= Capacity) return null;
-        var payment = new Payment(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(), userId, sku, amount, description, now);
-        _open[payment.Id] = payment;
-        return payment;
+        lock (_opening)
+        {
+            var mine = _open.Values.Where(p => p.UserId == userId).ToList();
+            foreach (var old in mine.Where(p => now - p.AskedAt > Lifetime)) _open.TryRemove(old.Id, out _);
+            if (mine.Count(p => now - p.AskedAt <= Lifetime) >= CapacityPerPlayer) return (null, Refusal.PlayerFull);
+            if (_open.Count >= Capacity)
+                foreach (var old in _open.Values.Where(p => now - p.AskedAt > Lifetime))
+                    _open.TryRemove(old.Id, out _);
+            if (_open.Count >= Capacity) return (null, Refusal.ServerFull);
+            var payment = new Payment(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(), userId, sku, amount, description, now);
+            _open[payment.Id] = payment;
+            return (payment, Refusal.None);
+        }
     }
 
     /// <summary>Takes an open payment out, so only one answer acts on it; null for an unknown or expired id.</summary>

@@ -1,11 +1,10 @@
-using Game.Menu.Settings;
-using Game.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Data;
 using Server.Players;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 
@@ -18,6 +17,7 @@ internal static class Routes
         T Get<T>() where T : notnull => app.Services.GetRequiredService<T>();
         var catalogue = Get<Catalogue>();
         var accounts = Get<Accounts>();
+        var videos = Get<VideoRewards>();
         var collection = Get<Collection>();
         var achievements = Get<Achievements>();
         var chests = Get<Chests>();
@@ -58,8 +58,8 @@ internal static class Routes
         app.MapPost("/user/google", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Link));
         app.MapPost("/user/load", (HttpContext h) =>
             api.Player<GoogleSignStruct>(h, (user, body) => signIn.Load(user, RestCall.Device(h.Request)!, body)));
-        app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, user => accounts.Video(user, match: false)));
-        app.MapPost("/user/video/match", (HttpContext h) => api.Player(h, user => accounts.Video(user, match: true)));
+        app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, videos.Main));
+        app.MapPost("/user/video/match", (HttpContext h) => api.Player(h, videos.Match));
         app.MapPost("/user/code", (HttpContext h) => api.Player<ClaimCodeStruct>(h, codes.Claim));
 
         // Cards and the deck.
@@ -92,8 +92,8 @@ internal static class Routes
 
         // Inbox, tournament, leaderboards, friends.
         app.MapGet("/message/all", (HttpContext h) => api.Player(h, inbox.All));
-        app.MapPost("/message/claim", (HttpContext h) => api.Player<ServerManager.MessageStruct>(h, inbox.Claim));
-        app.MapPost("/message/seen", (HttpContext h) => api.Player<ServerManager.MessageStruct>(h, inbox.Seen));
+        app.MapPost("/message/claim", (HttpContext h) => api.Player<RestBodies.MessageStruct>(h, inbox.Claim));
+        app.MapPost("/message/seen", (HttpContext h) => api.Player<RestBodies.MessageStruct>(h, inbox.Seen));
         app.MapGet("/entertour", (HttpContext h) => api.Player(h, tours.Enter));
         app.MapGet("/leaderboard/trophy", (HttpContext h) => api.Player(h, boards.Trophies));
         app.MapGet("/leaderboard/wins", (HttpContext h) => api.Player(h, boards.Wins));

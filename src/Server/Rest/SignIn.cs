@@ -1,21 +1,24 @@
-using Game.Menu.Settings;
 using Server.Players;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 
 /// <summary>
-/// The local stand-in for the sign-in service and the two account routes that trust it: a typed account
-/// name gets a signed identity token, and linking or loading an account takes the account key from a
+/// The local stand-in for the sign-in service and the two account routes that trust it. An account
+/// name is claimed with a secret at its first sign-in, and a signed identity token is given only for
+/// the name together with its secret; linking or loading an account takes the account key from a
 /// token whose signature holds, never from the text the client sends.
 /// </summary>
-internal sealed class SignIn(SignInTokens tokens, Accounts accounts)
+internal sealed class SignIn(SignInTokens tokens, SignInSecrets secrets, Accounts accounts)
 {
     public const string TokenPath = "/signin/token";
 
     public Answer Token(SignInAccountStruct body)
     {
         if (SignInTokens.Normalize(body.account) is not { } account) return Answer.BadRequest("badAccountName");
+        if (!SignInSecrets.Acceptable(body.secret)) return Answer.BadRequest("badSecret");
+        if (secrets.Prove(account, body.secret!) == SignInSecrets.Proof.Wrong) return Answer.Unauthorized("wrongSecret");
         var (identity, token) = tokens.Issue(account);
         return Answer.Ok(new GoogleUserData { email = identity.Email, idToken = token });
     }

@@ -7,7 +7,6 @@ namespace Server.Rest;
 internal static class SignInKey
 {
     public const string FileName = "signin.key";
-    public const int MinimumSettingLength = SecretKeyFile.MinimumSettingLength;
 
     public static byte[] Load(string? setting, string dataFolder) =>
         SecretKeyFile.Load(setting, Path.Combine(dataFolder, FileName), "sign-in");

@@ -1,6 +1,5 @@
-using Game.Common;
-using Game.Net;
 using Server.Data;
+using Shared.Net;
 
 namespace Server.Rest;
 

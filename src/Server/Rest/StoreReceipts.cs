@@ -1,8 +1,8 @@
-using Game.Net;
 using Server.Data;
 using Server.Players;
 using Server.Storage;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Rest;
 

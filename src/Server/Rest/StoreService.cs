@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Common;
-using Game.Shop;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Server.Players;
+using Shared.Net;
+using Shared.Store;
 
 namespace Server.Rest;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Game.Common;
+using Shared.Net;
 
 namespace Server.Rest;
 

@@ -39,6 +39,8 @@ internal sealed class Database : IDisposable
     /// <summary>
     /// Runs <paramref name="change"/> in one transaction. The change is not tied to the request's
     /// cancellation: once begun it commits or rolls back as a whole, even when the caller has gone.
+    /// A result that is a refusal (<see cref="IRefusable"/>) rolls back whatever the change wrote before
+    /// it refused, so a refused request leaves the database as it was.
     /// </summary>
     public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> change)
     {
@@ -48,7 +50,8 @@ internal sealed class Database : IDisposable
             using var connection = Open();
             using var transaction = connection.BeginTransaction();
             var result = change(connection, transaction);
-            transaction.Commit();
+            if (result is IRefusable { IsRefusal: true }) transaction.Rollback();
+            else transaction.Commit();
             return result;
         }
         finally

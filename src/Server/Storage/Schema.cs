@@ -163,6 +163,24 @@ internal static class Schema
             settled INTEGER NOT NULL
         );
         """,
+        """
+        ALTER TABLE users ADD COLUMN main_video_at INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX matches_left ON matches (left_user, settled);
+        CREATE INDEX matches_right ON matches (right_user, settled);
+        CREATE TABLE match_videos (
+            match_id TEXT PRIMARY KEY REFERENCES matches (id),
+            user_id INTEGER NOT NULL REFERENCES users (id)
+        );
+        """,
+        """
+        CREATE TABLE signin_accounts (
+            account TEXT PRIMARY KEY,
+            salt BLOB NOT NULL,
+            hash BLOB NOT NULL,
+            iterations INTEGER NOT NULL,
+            created INTEGER NOT NULL
+        );
+        """,
     };
 
     public static int Version => Steps.Length;

@@ -48,6 +48,21 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_camera_turned_round_shows_the_world_mirrored_and_a_tap_still_meets_the_box_under_it()
+    {
+        HostWithCamera();
+        Box("right", 2f, 0);
+        var cam = Camera.Main!;
+        cam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+        var screen = cam.WorldToScreenPoint(new Vector3(2f, 0, 0));
+        Assert.True(screen.X < Screen.Width / 2f);
+        Assert.Equal(2f, cam.ScreenToWorldPoint(screen).X, 4);
+        Assert.True(Engine.Physics.Physics.RaycastFromScreen(screen, out var h));
+        Assert.Equal("right", h.GameObject.Name);
+    }
+
+    [Fact]
     public void Disabled_inactive_and_masked_boxes_are_not_met_and_ties_go_to_the_first_registered()
     {
         HostWithCamera();

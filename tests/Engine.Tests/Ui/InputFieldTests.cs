@@ -77,4 +77,20 @@ public class InputFieldTests
         ui.Host.Step();
         Assert.Equal("code", field.Text);
     }
+
+    [Fact]
+    public void A_masked_field_keeps_what_was_typed_and_draws_only_the_mask()
+    {
+        var (ui, field) = Make();
+        field.MaskCharacter = '\u2022';
+        ui.Tap(new Vector2(200, 120));
+        ui.Host.TypeText("s3cr\u0628t");
+        ui.Host.Step();
+        ui.Host.PressKey(Key.Backspace);
+        ui.Host.Step();
+
+        Assert.Equal("s3cr\u0628", field.Text);
+        Assert.Contains(new string('\u2022', 5), ui.Host.Recorder.Texts);
+        Assert.DoesNotContain(ui.Host.Recorder.Texts, t => t.Contains("s3cr"));
+    }
 }

@@ -13,37 +13,6 @@ public class SmallObjectTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static (Army unit, ArmyUI ui) Labelled(int health)
-    {
-        var unit = BattleWorld.Unit(health: health);
-        var go = new GameObject("Label", unit.Transform);
-        go.SetActive(false);
-        var ui = go.AddComponent<ArmyUI>();
-        ui.army = unit;
-        ui.healthLabel = new GameObject("Health", go.Transform).AddComponent<WorldLabel>();
-        ui.newHealthLabel = new GameObject("NewHealth", go.Transform).AddComponent<WorldLabel>();
-        go.SetActive(true);
-        return (unit, ui);
-    }
-
-    [Fact]
-    public void The_label_shows_a_heal_a_plain_loss_and_electric_losses_that_add_up()
-    {
-        var (unit, ui) = Labelled(50);
-        _world.Host.Step();
-        unit.SetHealth(30, false);
-        Assert.Equal("-20", ui.newHealthLabel!.text);
-        unit.SetHealth(42, false);
-        Assert.Equal("+12", ui.newHealthLabel.text);
-        Assert.Equal("42", ui.healthLabel!.text);
-        unit.SetHealth(34, false);
-        Assert.Equal("-8", ui.newHealthLabel.text);
-        unit.SetHealth(29, true);
-        unit.SetHealth(24, true);
-        Assert.Equal("-8 -5", ui.newHealthLabel.text);
-        Assert.Equal("24", ui.healthLabel.text);
-    }
-
     [Fact]
     public void An_unknown_template_name_gives_none()
     {

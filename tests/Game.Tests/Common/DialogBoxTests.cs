@@ -152,10 +152,10 @@ public sealed class DialogBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Game.Common.MarketType.CAFE_BAZAR, "https://cafebazaar.ir/app/" + DialogBox.PackageId + "?l=fa")]
-    [InlineData(Game.Common.MarketType.GOOGLE_PLAY, "https://play.google.com/store/apps/details?id=" + DialogBox.PackageId)]
-    [InlineData(Game.Common.MarketType.MYKET, "https://myket.ir/app/" + DialogBox.PackageId)]
-    public void TheUpdateButtonOpensTheBuildsStorePage(Game.Common.MarketType market, string page) =>
+    [InlineData(MarketType.CAFE_BAZAR, "https://cafebazaar.ir/app/" + DialogBox.PackageId + "?l=fa")]
+    [InlineData(MarketType.GOOGLE_PLAY, "https://play.google.com/store/apps/details?id=" + DialogBox.PackageId)]
+    [InlineData(MarketType.MYKET, "https://myket.ir/app/" + DialogBox.PackageId)]
+    public void TheUpdateButtonOpensTheBuildsStorePage(MarketType market, string page) =>
         Assert.Equal(page, DialogBox.StorePage(market));
 
     public void Dispose()

@@ -3,11 +3,11 @@ using Engine.Storage;
 using Engine.Ui;
 using Game.Common;
 using Game.Menu.Friends.Controller;
-using Game.Menu.Friends.Model;
 using Game.Net;
-using MatchType = Game.Menu.Friends.Model.MatchType;
+using Shared.Friends;
+using MatchType = Shared.Friends.MatchType;
 using FriendRow = Game.Menu.Friends.View.Friend;
-using Presence = Game.Menu.Friends.View.FriendState;
+using Presence = Shared.Friends.View.FriendState;
 
 namespace Game.Tests.Menu;
 

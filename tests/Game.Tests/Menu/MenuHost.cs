@@ -109,7 +109,7 @@ internal sealed class MenuHost : IAsyncDisposable
         device ??= Device;
         using var request = new HttpRequestMessage(HttpMethod.Post, "/user")
         {
-            Content = new StringContent(GameJson.Serialize(new ServerManager.RegisterStruct { device_id = device, name = name }), Encoding.UTF8, "application/json"),
+            Content = new StringContent(GameJson.Serialize(new RestBodies.RegisterStruct { device_id = device, name = name }), Encoding.UTF8, "application/json"),
         };
         request.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
         using var answer = await Http.SendAsync(request);
@@ -133,12 +133,13 @@ internal sealed class MenuHost : IAsyncDisposable
         Set("is_premium", premium == null ? null : premium.Value ? 1 : 0);
     }
 
-    public async Task<User> UserAsync(string? device = null)
+    /// <summary>The player as the server sends it; read as the plain record, so it never becomes the client's player.</summary>
+    public async Task<UserRecord> UserAsync(string? device = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "/user");
         request.Headers.TryAddWithoutValidation("AUTHORIZATION", device ?? Device);
         using var answer = await Http.SendAsync(request);
-        return GameJson.Deserialize<User>(await answer.Content.ReadAsStringAsync())!;
+        return GameJson.Deserialize<UserRecord>(await answer.Content.ReadAsStringAsync())!;
     }
 
     // ---- the client's side ----

@@ -129,3 +129,54 @@ public sealed class SettingsTests
         }
     }
 }
+
+/// <summary>The settings page in the menu the game builds: what the player chose is kept whichever way they leave.</summary>
+public sealed class SettingsLeaveTests
+{
+    public enum Way { PageButton, Home, Escape, WindowClosed }
+
+    [Theory]
+    [InlineData(Way.PageButton)]
+    [InlineData(Way.Home)]
+    [InlineData(Way.Escape)]
+    [InlineData(Way.WindowClosed)]
+    public async Task The_chosen_settings_are_kept_however_the_player_leaves(Way way)
+    {
+        await using var menu = await MenuHost.StartAsync();
+        await menu.OpenAsReturningPlayerAsync();
+        menu.Click("setting");
+        menu.StepSeconds(Game.Menu.Widgets.NotebookAnimator.TurnSeconds + 0.6f);
+        var settings = menu.Main.GetComponent<SettingManager>()!;
+        settings.soundSlider!.Value = 0.25f;
+        settings.musicSlider!.Value = 0.75f;
+        settings.changeColorPopup!.Pick("green");
+        menu.Click("AlwaysRight");
+
+        switch (way)
+        {
+            case Way.PageButton:
+                menu.Click("leaderboard");
+                break;
+            case Way.Home:
+                menu.Click("home");
+                break;
+            case Way.Escape:
+                menu.Host.PressKey(Engine.Input.Key.Escape);
+                break;
+        }
+        menu.StepSeconds(Game.Menu.Widgets.NotebookAnimator.TurnSeconds + 0.6f);
+        if (way != Way.WindowClosed) Assert.False(menu.Object(Game.Menu.Build.SettingsPageBuilder.PageName).ActiveSelf);
+
+        // What the next match reads, and what the next start reads once the game has quit.
+        Assert.Equal(("GREEN", 0.25f, 0.75f, 1), (PlayerPrefs.GetString("NewColor"), PlayerPrefs.GetFloat("Sound"), PlayerPrefs.GetFloat("Music"), PlayerPrefs.GetInt("position")));
+        PlayerPrefs.Save();
+        var reopened = new PrefsStore(PlayerPrefs.Current.Path);
+        Assert.Equal(("GREEN", 0.25f, 0.75f, 1), (reopened.GetString("NewColor"), reopened.GetFloat("Sound"), reopened.GetFloat("Music"), reopened.GetInt("position")));
+
+        menu.LoadMenu();
+        Assert.True(menu.StepUntilMenuOpen(), "the menu did not open again");
+        var again = menu.Main.GetComponent<SettingManager>()!;
+        Assert.Equal((0.25f, 0.75f, ColorType.RED), (again.soundSlider!.Value, again.musicSlider!.Value, again.colorType));
+        Assert.Equal(1, SettingManager.PlayerSide);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Net.Http.Json;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Ui;
 using Game.Common;
@@ -19,13 +20,22 @@ public sealed class SignInTests
         return (menu, menu.Find<SignInPanel>("SignInPanel"));
     }
 
-    private static void SignInAs(MenuHost menu, SignInPanel panel, string account)
+    private const string Secret = "the player's secret";
+
+    /// <summary>Types the account name, Enter to go on to the secret, the secret, and Enter to sign in.</summary>
+    private static void SignInAs(MenuHost menu, SignInPanel panel, string account, string secret = Secret)
     {
         menu.Click(menu.Object("Account").GetComponentsInChildren<Button>().Single(b => b.Name == "SignIn"));
         Assert.True(panel.GameObject.ActiveSelf);
         menu.Host.TypeText(account);
         menu.Host.Step();
-        panel.Submit();
+        menu.Host.PressKey(Key.Enter);
+        menu.Host.Step();
+        Assert.True(panel._secret!.IsFocused, "Enter did not move on to the secret");
+        menu.Host.TypeText(secret);
+        menu.Host.Step();
+        menu.Host.PressKey(Key.Enter);
+        menu.Host.Step();
     }
 
     [Fact]
@@ -58,7 +68,7 @@ public sealed class SignInTests
         var owner = "device-" + Guid.NewGuid().ToString("N");
         await menu.RegisterAsync("Owner", owner);
         menu.SetPlayer(owner, tut: 29);
-        var answer = await menu.Http.PostAsJsonAsync("/signin/token", new { account = "shared" });
+        var answer = await menu.Http.PostAsJsonAsync("/signin/token", new { account = "shared", secret = Secret });
         var token = GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken;
         using (var link = new HttpRequestMessage(HttpMethod.Post, "/user/google") { Content = JsonContent.Create(new { id_Token = token }) })
         {
@@ -69,6 +79,44 @@ public sealed class SignInTests
         SignInAs(menu, panel, "shared");
 
         Assert.True(menu.Test.StepUntil(() => menu.Main is { LoginEnded: true } && User.Instance.name == "Owner", 20), "the linked account was not loaded");
+    }
+
+    [Fact]
+    public async Task A_wrong_secret_keeps_the_panel_open_and_the_right_one_loads_the_account()
+    {
+        var (menu, panel) = await OpenSettingsAsync("Newcomer");
+        await using var _ = menu;
+        var owner = "device-" + Guid.NewGuid().ToString("N");
+        await menu.RegisterAsync("Owner", owner);
+        menu.SetPlayer(owner, tut: 29);
+        var answer = await menu.Http.PostAsJsonAsync("/signin/token", new { account = "guarded", secret = "the owner's secret" });
+        var token = GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken;
+        using (var link = new HttpRequestMessage(HttpMethod.Post, "/user/google") { Content = JsonContent.Create(new { id_Token = token }) })
+        {
+            link.Headers.TryAddWithoutValidation("AUTHORIZATION", owner);
+            Assert.True((await menu.Http.SendAsync(link)).IsSuccessStatusCode);
+        }
+        var first = menu.Main;
+
+        SignInAs(menu, panel, "Guarded", "a guess");
+
+        Assert.True(menu.Test.StepUntil(() => menu.ErrorText != null), "no message was shown");
+        Assert.Equal(Localization.Get("signInWrongSecret"), menu.ErrorText);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(new string('\u2022', "a guess".Length), panel._secret!.TextLabel.Text);
+        menu.StepSeconds(1);
+        Assert.Same(first, menu.Main);
+        Assert.Equal("Newcomer", User.Instance.name);
+
+        menu.Dialogs.Close();
+        menu.Host.Step();
+        panel._secret.SetTextWithoutNotify("");
+        panel._secret.Focus();
+        menu.Host.TypeText("the owner's secret");
+        menu.Host.Step();
+        menu.Host.PressKey(Key.Enter);
+
+        Assert.True(menu.Test.StepUntil(() => menu.Main is { LoginEnded: true } && User.Instance.name == "Owner", 20), "the account was not loaded");
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public class ServerManagerTableTests
         new("EnterTour", (m, c) => m.EnterTour(r => c.Add("onSucceed:" + r.medal)),
             "GET", "/entertour", true, null, null, "{\"medal\":4}",
             S((200, C("onSucceed:4")))),
-        new("PurchaseMyShop", (m, c) => m.PurchaseMyShop(new ServerManager.PurchaseMyShopStruct { shopCardId = 1, myShopItemId = 2, token = "t", marketType = MarketType.CAFE_BAZAR }, r => c.Add("onSucceed:" + r.newStar)),
+        new("PurchaseMyShop", (m, c) => m.PurchaseMyShop(new RestBodies.PurchaseMyShopStruct { shopCardId = 1, myShopItemId = 2, token = "t", marketType = MarketType.CAFE_BAZAR }, r => c.Add("onSucceed:" + r.newStar)),
             "POST", "/shop/myshop/purchase", true, "{\"shopCardId\":1,\"myShopItemId\":2,\"token\":\"t\",\"marketType\":2}", Json, "{\"newStar\":8}",
             S((200, C("onSucceed:8")))),
         new("GetProducts", (m, c) => m.GetProducts(r => c.Add("onSucceed:" + r.Count)),

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Game.Net;
 
 namespace Game.Tests.Net;
@@ -131,5 +132,58 @@ public class UserTests
     {
         Assert.False(new UserAchievement().ClaimAvailable);
         Assert.Contains("\"ClaimAvailable\":false", GameJson.Serialize(new UserAchievement()));
+    }
+
+    [Fact]
+    public void DecodingALoginAnswerMakesItTheCurrentPlayerEachTime()
+    {
+        var first = GameJson.Deserialize<User>("""{"ID":7,"name":"a","star":10,"medal":3,"tut":20}""")!;
+        Assert.Same(first, User.Instance);
+        Assert.Equal(3, first.medal);
+        Assert.Equal(20, first.tut);
+
+        var second = GameJson.Deserialize<User>("""{"ID":8}""")!;
+        Assert.Same(second, User.Instance);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void APlayerBeforeAnyLoginIsEmpty()
+    {
+        var empty = new User();
+        Assert.Same(empty, User.Instance);
+        Assert.Equal(0, empty.star);
+        Assert.Null(empty.cards);
+        Assert.Null(empty.achievements);
+    }
+
+    [Fact]
+    public void ADeckOfACardThePlayerLacksHasAnEmptyNameAndStillSendsIt()
+    {
+        new User { cards = new() { new UserCard { ID = 1, card = new Card { name = "Tank" } } } };
+        var known = new Deck { user_card_id = 1, x = 2, y = 3 };
+        var unknown = new Deck { user_card_id = 9 };
+
+        Assert.Equal("Tank", known.CardName);
+        Assert.Equal("", unknown.CardName);
+        using (var sent = JsonDocument.Parse(DeckJson.Serialize(unknown)))
+        {
+            Assert.Equal(new[] { "CardName", "user_card_id", "x", "y" }, sent.RootElement.EnumerateObject().Select(p => p.Name).Order());
+            Assert.Equal("", sent.RootElement.GetProperty("CardName").GetString());
+        }
+
+        var read = GameJson.Deserialize<Deck>("""{"user_card_id":1,"x":4,"y":5,"CardName":"ignored"}""")!;
+        Assert.Equal(4, read.x);
+        Assert.Equal("Tank", read.CardName);
+    }
+
+    [Fact]
+    public void TheServersRecordDecodesIntoThePlayerWithTheSameKeys()
+    {
+        var record = new UserRecord { ID = 3, name = "a", medal = 4, tut = 20, grids = new() { new Deck { user_card_id = 1 } } };
+        var sent = GameJson.Serialize(record);
+        var player = GameJson.Deserialize<User>(sent)!;
+        Assert.Same(player, User.Instance);
+        Assert.Equal(sent, GameJson.Serialize(player));
     }
 }

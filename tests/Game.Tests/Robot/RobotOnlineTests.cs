@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Engine.Platform;
+using Engine.Rendering;
 using Game.Art;
 using Game.Battle;
 using Game.Battle.Net;
 using Game.Battle.Units;
+using Game.Common;
 using Game.Net;
 using Game.Robot;
 using Game.Tests.Support;
@@ -22,13 +24,18 @@ public sealed class RobotOnlineTests(ITestOutputHelper output) : IAsyncLifetime
     private LocalServer _server = null!;
     private GameTestHost _test = null!;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    /// <summary>The local server, whose robot comes after 1 s, and a headless game in the online match scene.</summary>
+    private async Task Start(TimeSpan? turnTimeout = null)
     {
         _server = await LocalServer.StartAsync(new LocalServerOptions
         {
             DataFolder = _folder,
             Port = 0,
-            Match = new MatchSettings { RobotWait = TimeSpan.FromSeconds(1) },
+            Match = turnTimeout is { } timeout
+                ? new MatchSettings { RobotWait = TimeSpan.FromSeconds(1), TurnTimeout = timeout }
+                : new MatchSettings { RobotWait = TimeSpan.FromSeconds(1) },
         });
         _test = new GameTestHost();
         Log.AddSink(CatchErrors);
@@ -44,6 +51,13 @@ public sealed class RobotOnlineTests(ITestOutputHelper output) : IAsyncLifetime
     }
 
     private MatchManager? Driver => MatchManager.Instance;
+
+    private MatchManager OpenRobotMatch()
+    {
+        _test.Host.LoadScene(MatchScenes.Online);
+        StepUntil(() => Driver is { compelete: > 0 } && MatchManager.isBot && MatchManager.turn == PlayerType.Player && MatchManager.CAN_SHOOT, 60, "the robot match");
+        return Driver!;
+    }
 
     private void StepUntil(Func<bool> condition, double seconds, string what)
     {
@@ -62,19 +76,12 @@ public sealed class RobotOnlineTests(ITestOutputHelper output) : IAsyncLifetime
     [Fact]
     public async Task A_player_against_the_servers_robot_plays_to_the_end_and_every_shot_of_both_sides_is_played_from_the_log()
     {
-        _test.Host.LoadScene(MatchScenes.Online);
-        StepUntil(() => Driver is { compelete: > 0 } && MatchManager.isBot && MatchManager.turn == PlayerType.Player && MatchManager.CAN_SHOOT, 60, "the robot match");
-        var driver = Driver!;
+        await Start();
+        var driver = OpenRobotMatch();
         var robot = driver.bot!.GetComponent<RobotManager>()!;
         Assert.True(driver.bot.ActiveSelf);
         Assert.Equal(MatchManager.RobotLevel(User.Instance.trophy), driver.robotLevel);
-        var server = RealtimeServerManager.Instance;
-        var keep = server.onLog;
-        server.onLog = log =>
-        {
-            _logs.Add(log);
-            keep(log);
-        };
+        RecordLogs();
 
         var aim = new RobotManager();
         var next = 0;
@@ -116,15 +123,109 @@ public sealed class RobotOnlineTests(ITestOutputHelper output) : IAsyncLifetime
         Assert.True(robot.maxScore > RobotManager.NoScore);
         // A new device's account is made on the way in, and the game then asks for the menu, which this scene lacks.
         lock (_errors) Assert.DoesNotContain(_errors, e => !e.Contains("Unknown scene 'menu'", StringComparison.Ordinal));
-        await Task.CompletedTask;
+    }
+
+    [Fact]
+    public async Task A_turn_that_runs_out_with_a_tap_aimed_unit_selected_passes_on_both_sides_and_the_next_shot_fires()
+    {
+        await Start(turnTimeout: TimeSpan.FromSeconds(3));
+        var driver = OpenRobotMatch();
+        RecordLogs();
+        var grenade = driver.playerArmy.First(a => a.armyName == "Grenade");
+        TapOn(grenade);
+        Assert.True(grenade.Selected);
+
+        StepUntil(() => MatchManager.turn == PlayerType.Opponent, 30, "the server's time-out to pass the player's turn");
+        Assert.False(grenade.Selected);
+        Assert.False(driver.selectArmy);
+        StepUntil(() => MatchManager.turn == PlayerType.Player && MatchManager.CAN_SHOOT && _logs.Any(l => l.PlayerType == 1 && l.BulletData != null),
+            30, "the robot's shot and the player's next turn");
+        StepUntil(() => MatchManager.BULLET_START == 0, 10, "the robot's shot to be over");
+
+        var target = driver.opponentArmy.First(a => a.Alive && a.ArmyClass != ArmyClass.TRENCH);
+        TapOn(grenade);
+        Assert.True(grenade.Selected);
+        TapOn(target);
+        StepUntil(() => _logs.Any(l => l.PlayerType == 0 && l.BulletData?.cardId == grenade.ID.ToString()), 10, "the grenade's shot in the log");
+        StepUntil(() => MatchManager.BULLET_START > 0, 10, "the grenade to be thrown");
+        StepUntil(() => MatchManager.turn == PlayerType.Opponent, 20, "the turn to pass after the grenade");
+        Assert.False(driver.stopGame);
+        lock (_errors) Assert.DoesNotContain(_errors, e => !e.Contains("Unknown scene 'menu'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_countdown_starts_full_each_turn_and_the_server_passes_a_turn_only_after_it_has_run_out()
+    {
+        await Start();
+        var settings = new MatchSettings();
+        var driver = OpenRobotMatch();
+        RecordLogs();
+        var shown = new List<float>();
+        var show = driver.changeTime;
+        driver.changeTime = seconds =>
+        {
+            shown.Add(seconds);
+            show(seconds);
+        };
+        var clock = Stopwatch.StartNew();
+        var playerTurnAt = TimeSpan.Zero;
+        driver.changeTurn += side =>
+        {
+            if (side == PlayerType.Player) playerTurnAt = clock.Elapsed;
+        };
+        var grenade = driver.playerArmy.First(a => a.armyName == "Grenade");
+        TapOn(grenade);
+        TapOn(driver.opponentArmy.First(a => a.Alive && a.ArmyClass != ArmyClass.TRENCH));
+        StepPaced(() => _logs.Any(l => l.PlayerType == 1) && MatchManager.turn == PlayerType.Player, 40, "the robot's shot and the player's next turn");
+        shown.Clear();
+
+        StepPaced(() => MatchManager.turn == PlayerType.Opponent, 40, "the server to pass the idle player's turn");
+        var passedAfter = clock.Elapsed - playerTurnAt;
+        Assert.Equal(GameConstants.PlayerTime, shown[0], 1);
+        Assert.Equal(MatchSettings.PlayerTurn.TotalSeconds, GameConstants.PlayerTime);
+        Assert.True(shown.Last() < 1, $"the countdown showed {shown.Last()} s when the turn passed");
+        Assert.InRange(passedAfter.TotalSeconds, GameConstants.PlayerTime, (settings.TurnTimeout + settings.ShotSettle).TotalSeconds + 1);
+    }
+
+    /// <summary>Steps with game time following real time, for the server's own clocks.</summary>
+    private void StepPaced(Func<bool> condition, double seconds, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("waited in vain for " + what);
+            Thread.Sleep(5);
+            var now = clock.Elapsed;
+            _test.Host.Step(1, (float)Math.Min((now - last).TotalSeconds, 0.1));
+            last = now;
+        }
+    }
+
+    /// <summary>Every room log the match takes is kept in <see cref="_logs"/> as well.</summary>
+    private void RecordLogs()
+    {
+        var server = RealtimeServerManager.Instance;
+        var keep = server.onLog;
+        server.onLog = log =>
+        {
+            _logs.Add(log);
+            keep(log);
+        };
+    }
+
+    private void TapOn(Army unit)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(unit.Transform.Position);
+        _test.Host.Tap(p.X, p.Y);
     }
 
     public async Task DisposeAsync()
     {
         Log.RemoveSink(CatchErrors);
         RealtimeServerManager.Instance.CloseWebSocket();
-        _test.Dispose();
-        await _server.DisposeAsync();
+        _test?.Dispose();
+        if (_server != null) await _server.DisposeAsync();
         try
         {
             Directory.Delete(_folder, true);

@@ -1,5 +1,6 @@
 using Engine.Timing;
 using Game.Battle;
+using Game.Battle.Shots;
 using Game.Battle.Units;
 using Game.Robot;
 
@@ -84,5 +85,24 @@ public class RobotTurnTests
         var waited = Time.Now - ended;
         Assert.InRange(waited, MatchManager.TurnChangeWait, MatchManager.TurnChangeWait + 0.1f);
         Assert.True(w.Player("SimpleSoldier").Health < 100, "the robot's shot should have hit");
+    }
+
+    [Fact]
+    public void A_players_carrier_jet_is_counted_to_its_last_arc_shot_and_both_turns_end()
+    {
+        // Four robot units in the jet's row: the arc shots follow each other a second apart, beyond the
+        // first one's end and the turn change wait.
+        using var w = new RobotWorld(["AircraftCarrier", "SimpleSoldier"], ["SimpleSoldier", "MachineGun", "Sniper", "RPG"],
+            playerCells: [(6, 2), (6, 6)], robotCells: [(6, 2), (5, 2), (4, 2), (3, 2)]).StartOffline();
+        var carrier = w.Player("AircraftCarrier");
+        var jet = carrier.GameObject.GetComponentInChildren<AirecraftCarrierBullet>(includeInactive: true)!;
+        var targets = w.Driver.opponentArmy.Take(4).ToList();
+        Game.Tests.Battle.Match.MatchWorld.DragAt(w.Host, carrier, targets[0]);
+        Assert.True(w.Host.StepUntil(() => MatchManager.BULLET_START > 3, 60 * 10), "the jet should fire an arc shot at each unit of its row");
+        Assert.True(w.Host.StepUntil(() => MatchManager.turn == PlayerType.Opponent, 60 * 20), "the player's turn should end");
+        Assert.False(jet.GameObject.ActiveInHierarchy, "the turn should wait for the jet's reset");
+        Assert.All(targets, t => Assert.True(t.Health < 100, t.armyName + " should have been hit"));
+        Assert.True(w.Host.StepUntil(() => MatchManager.turn == PlayerType.Player, 60 * 20), "the robot's turn should end");
+        Assert.Empty(w.Errors);
     }
 }

@@ -1,7 +1,7 @@
 using Game.Common;
 using Game.Net;
 using Game.Shop;
-using static Game.Net.ServerManager;
+using static Shared.Net.RestBodies;
 
 namespace Game.Tests.Shop;
 

@@ -18,6 +18,13 @@ internal sealed class ServerTap() : DelegatingHandler(new SocketsHttpHandler { A
     private readonly List<(string Path, string Body, int Status)> _calls = new();
     private string? _loseAnswerOf;
     private (string Path, Func<string, string> Change)? _rewrite;
+    private (string Path, Func<string, string> Change)? _rewriteAnswer;
+
+    /// <summary>Changes the body of the next answer from a path before the game reads it.</summary>
+    public void RewriteNextAnswer(string path, Func<string, string> change)
+    {
+        lock (_gate) _rewriteAnswer = (path, change);
+    }
 
     public void LoseNextAnswerOf(string path)
     {
@@ -60,11 +67,22 @@ internal sealed class ServerTap() : DelegatingHandler(new SocketsHttpHandler { A
         var answer = await base.SendAsync(request, cancellationToken);
         var path = request.RequestUri!.AbsolutePath;
         bool lose;
+        Func<string, string>? changeAnswer = null;
         lock (_gate)
         {
             _calls.Add((path, body, (int)answer.StatusCode));
             lose = _loseAnswerOf == path;
             if (lose) _loseAnswerOf = null;
+            if (_rewriteAnswer is { } a && a.Path == path)
+            {
+                changeAnswer = a.Change;
+                _rewriteAnswer = null;
+            }
+        }
+        if (changeAnswer != null)
+        {
+            var text = await answer.Content.ReadAsStringAsync(cancellationToken);
+            answer.Content = new StringContent(changeAnswer(text), System.Text.Encoding.UTF8, "application/json");
         }
         if (!lose) return answer;
         answer.Dispose();
@@ -127,7 +145,7 @@ internal sealed class ShopHost : IAsyncDisposable
         StorePayPanel.Shown!.Answer(outcome);
     }
 
-    public async Task<User> ServerUserAsync() => await Menu.UserAsync();
+    public async Task<UserRecord> ServerUserAsync() => await Menu.UserAsync();
 
     public string? Info => Menu.Dialogs._infoPanelGo is { ActiveSelf: true } ? Menu.Dialogs._infoLabel?.Text : null;
 

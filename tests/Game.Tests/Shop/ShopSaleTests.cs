@@ -3,7 +3,7 @@ using Game.Menu;
 using Game.Menu.Army;
 using Game.Net;
 using Game.Shop;
-using static Game.Net.ServerManager;
+using static Shared.Net.RestBodies;
 
 namespace Game.Tests.Shop;
 
@@ -98,6 +98,29 @@ public sealed class ShopSaleTests
     }
 
     [Fact]
+    public async Task A_bought_chest_whose_answer_lacks_its_card_list_is_refused_and_changes_nothing()
+    {
+        await using var host = await ShopHost.OpenAsync(medal: 5000);
+        host.OpenShop();
+        var shop = host.Shop;
+        var cards = User.Instance.cards!.Select(c => (c.ID, c.number)).ToList();
+        host.Tap.RewriteNextAnswer("/shop/purchase", body =>
+        {
+            var answer = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            answer["chestResult"]!.AsObject().Remove("newUserCards");
+            return answer.ToJsonString();
+        });
+
+        Views<ShopObject>(shop._backPackObjectsParent)[0].button!.onClick();
+        shop._chestPanel!._button!.onClick();
+
+        Assert.True(host.StepUntil(() => host.Menu.ErrorText != null && !host.Veiled), "no error was shown");
+        Assert.Equal(Localization.Get(ChestAnswer.ErrorKey), host.Menu.ErrorText);
+        Assert.False(OpenChestManager.Instance.GameObject.ActiveSelf);
+        Assert.Equal(cards, User.Instance.cards!.Select(c => (c.ID, c.number)));
+    }
+
+    [Fact]
     public async Task Sales_paid_in_money_go_through_the_store_and_are_consumed_once_credited()
     {
         await using var host = await ShopHost.OpenAsync();
@@ -129,7 +152,7 @@ public sealed class ShopSaleTests
         host.Pay(PayOutcome.Paid);
         Assert.True(host.StepUntil(() => Succeeded(host) && OpenChestManager.Instance.GameObject.ActiveSelf), "special chest");
         Assert.True(special._deactive);
-        OpenChestManager.Instance.GameObject.SetActive(false);
+        OpenChestManager.Instance.CLoseChest();
         CloseInfo(host);
 
         if (shop._earlyAccesCard!.GameObject.ActiveSelf && OfferShopNewCard.GetCard?.cardState == CardState.PURCHASEABLE)

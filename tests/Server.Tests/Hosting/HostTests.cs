@@ -1,9 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
-using Game.Net;
 using Server.Hosting;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Hosting;
 
@@ -29,7 +29,7 @@ public sealed class HostTests(ServerFixture server) : IClassFixture<ServerFixtur
             using var client = new TcpClient();
             await client.ConnectAsync(IPAddress.Loopback, server.Server.HttpBase.Port);
             var body = GameJson.Serialize(new UpgradeCardStruct { user_card_id = soldier.ID });
-            var request = $"PUT /user/card HTTP/1.1\r\nHost: x\r\nAUTHORIZATION: {device}\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n{body}";
+            var request = $"PUT /user/card HTTP/1.1\r\nHost: 127.0.0.1\r\nAUTHORIZATION: {device}\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n{body}";
             await client.GetStream().WriteAsync(System.Text.Encoding.ASCII.GetBytes(request));
             await Task.Delay(wait);
             client.Client.Close(0);

@@ -58,13 +58,18 @@ internal sealed class RawSocket : IAsyncDisposable
     }
 
     /// <summary>Reads frames until the acknowledgement of the given call id.</summary>
-    public async Task<JsonElement> AckAsync(int cid)
+    public async Task<JsonElement> AckAsync(int cid) => (await FramesUntilAckAsync(cid))[^1];
+
+    /// <summary>Every frame up to and with the acknowledgement of the given call id, pings left out.</summary>
+    public async Task<List<JsonElement>> FramesUntilAckAsync(int cid)
     {
+        var frames = new List<JsonElement>();
         while (true)
         {
             var text = await ReceiveAsync() ?? throw new Xunit.Sdk.XunitException("socket closed before the acknowledgement");
             var root = JsonDocument.Parse(text).RootElement;
-            if (root.TryGetProperty("rid", out var rid) && rid.GetInt32() == cid) return root;
+            frames.Add(root);
+            if (root.TryGetProperty("rid", out var rid) && rid.ValueKind == JsonValueKind.Number && rid.GetInt32() == cid) return frames;
         }
     }
 

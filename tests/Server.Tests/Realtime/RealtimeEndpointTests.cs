@@ -49,6 +49,7 @@ public sealed class RealtimeEndpointTests(ServerFixture fixture) : IClassFixture
     [Fact]
     public async Task A_client_that_stops_answering_pings_is_dropped_and_leaves_its_rooms()
     {
+        fixture.Server.Realtime.OwnRooms((_, room) => room == "quiet-room");
         await using var quiet = await RawSocket.ConnectAsync(fixture.Server.SocketUri);
         await quiet.AckAsync(await quiet.EmitAsync(RealtimeHub.JoinRoomEvent, new { roomId = "quiet-room", data = (object?)null }));
         Assert.Equal(1, fixture.Server.Realtime.RoomSize("quiet-room"));

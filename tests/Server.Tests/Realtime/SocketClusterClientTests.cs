@@ -18,6 +18,7 @@ public sealed class SocketClusterClientTests(ServerFixture fixture) : IClassFixt
             return ValueTask.FromResult<object?>(new { echoed = data.GetProperty("data").GetProperty("n").GetInt32() });
         });
 
+        fixture.Server.Realtime.OwnRooms((client, room) => client == sender && room == "match-42");
         using var peer = NodeProcess.Start("sc-peer.js", fixture.Server.HttpBase.Port.ToString(), "match-42");
         var connected = await peer.NextAsync("connected");
         Assert.False(string.IsNullOrEmpty(connected.GetProperty("id").GetString()));

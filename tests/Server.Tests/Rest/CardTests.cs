@@ -1,13 +1,13 @@
 using System.Net;
-using Game.Net;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 
 public sealed class CardTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
-    private static UserCard Named(User user, string name) => user.cards!.First(c => c.card!.name == name);
+    private static UserCard Named(UserRecord user, string name) => user.cards!.First(c => c.card!.name == name);
 
     [Fact]
     public async Task Upgrade_takes_the_degree_price_and_copies_and_answers_the_new_state()

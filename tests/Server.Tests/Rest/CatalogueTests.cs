@@ -1,9 +1,9 @@
 using System.Net;
-using Game.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Data;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 
@@ -59,7 +59,7 @@ public sealed class CatalogueTests(ServerFixture server) : IClassFixture<ServerF
     public async Task Version_scenarios_and_achievements_need_no_header()
     {
         var version = await server.OkAsync<VersionStruct>(HttpMethod.Get, "/version", null);
-        Assert.Equal(User.CLIENT_VERSION, version.version);
+        Assert.Equal(76, version.version); // the version of the client the seed is made for
         Assert.Null(version.serverDownMessage);
         Assert.NotEmpty(version.allStickers!);
         Assert.Equal(9, (await server.OkAsync<List<Scenario>>(HttpMethod.Get, "/scenario", null)).Count);

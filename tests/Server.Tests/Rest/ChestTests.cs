@@ -1,7 +1,7 @@
 using System.Net;
-using Game.Net;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 
@@ -74,7 +74,7 @@ public sealed class ChestTests(ServerFixture server) : IClassFixture<ServerFixtu
     [InlineData(10800, 15)]
     public async Task Opening_now_costs_what_the_game_shows_five_medals_an_hour_rounded_up(long secondsLeft, int medals)
     {
-        Assert.Equal(medals, Game.Common.GameConstants.MedalCountForOpenChest(secondsLeft));
+        Assert.Equal(medals, ChestPrices.MedalCountForOpenChest(secondsLeft));
         var device = await server.RegisterAsync();
         var locked = (await server.UserAsync(device)).chests!.First(c => c.slot == 2);
         var unlocking = await server.OkAsync<UnlockChestStruct>(HttpMethod.Post, "/chest/unlock", device, new ChestStruct { userChestId = locked.ID });

@@ -1,7 +1,7 @@
 using System.Net;
-using Game.Net;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 
@@ -17,12 +17,12 @@ public sealed class RewardTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Equal(MessageType.Claim, claim.message!.type);
         Assert.False(claim.seen);
 
-        var paid = await server.OkAsync<MessageClaimStruct>(HttpMethod.Post, "/message/claim", device, new ServerManager.MessageStruct { messageId = claim.id });
+        var paid = await server.OkAsync<MessageClaimStruct>(HttpMethod.Post, "/message/claim", device, new RestBodies.MessageStruct { messageId = claim.id });
         Assert.Equal(300 + claim.message.claimAmunt, paid.newStar);
         Assert.Equal(HttpStatusCode.Forbidden,
-            await server.StatusAsync(HttpMethod.Post, "/message/claim", device, new ServerManager.MessageStruct { messageId = claim.id }));
+            await server.StatusAsync(HttpMethod.Post, "/message/claim", device, new RestBodies.MessageStruct { messageId = claim.id }));
         Assert.Equal(HttpStatusCode.Forbidden,
-            await server.StatusAsync(HttpMethod.Post, "/message/claim", device, new ServerManager.MessageStruct { messageId = messages[0].id }));
+            await server.StatusAsync(HttpMethod.Post, "/message/claim", device, new RestBodies.MessageStruct { messageId = messages[0].id }));
         Assert.Equal(paid.newStar, (await server.UserAsync(device)).star);
     }
 
@@ -34,8 +34,8 @@ public sealed class RewardTests(ServerFixture server) : IClassFixture<ServerFixt
         var first = (await server.OkAsync<MessageResultStruct>(HttpMethod.Get, "/message/all", device)).messages![0];
         await server.OkAsync<MessageResultStruct>(HttpMethod.Get, "/message/all", other);
 
-        Assert.Equal(HttpStatusCode.OK, await server.StatusAsync(HttpMethod.Post, "/message/seen", device, new ServerManager.MessageStruct { messageId = first.id }));
-        Assert.Equal(HttpStatusCode.NotFound, await server.StatusAsync(HttpMethod.Post, "/message/seen", device, new ServerManager.MessageStruct { messageId = 999 }));
+        Assert.Equal(HttpStatusCode.OK, await server.StatusAsync(HttpMethod.Post, "/message/seen", device, new RestBodies.MessageStruct { messageId = first.id }));
+        Assert.Equal(HttpStatusCode.NotFound, await server.StatusAsync(HttpMethod.Post, "/message/seen", device, new RestBodies.MessageStruct { messageId = 999 }));
         Assert.True((await server.OkAsync<MessageResultStruct>(HttpMethod.Get, "/message/all", device)).messages![0].seen);
         Assert.False((await server.OkAsync<MessageResultStruct>(HttpMethod.Get, "/message/all", other)).messages![0].seen);
     }

@@ -1,15 +1,15 @@
 using System.Net;
-using Game.Net;
 using Server.Tests.Shop;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 
 public sealed class ShopTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     private static PurchaseStruct Buy(string sku, string? token = null) =>
-        new() { sku = sku, token = token ?? Guid.NewGuid().ToString(), marketType = Game.Common.MarketType.CAFE_BAZAR };
+        new() { sku = sku, token = token ?? Guid.NewGuid().ToString(), marketType = MarketType.CAFE_BAZAR };
 
     [Fact]
     public async Task A_store_purchase_is_credited_once_and_its_token_answers_409_after()

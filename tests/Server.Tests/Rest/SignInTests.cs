@@ -1,10 +1,9 @@
 using System.Net;
 using System.Text;
-using Game.Menu.Settings;
-using Game.Net;
 using Server.Hosting;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Rest;
 
@@ -17,7 +16,7 @@ public sealed class SignInTests(ServerFixture server) : IClassFixture<ServerFixt
     [InlineData("a-name-of-sixty-five-characters-is-one-more-than-the-service-takes")]
     public async Task An_account_name_the_service_refuses_gets_no_token(string account)
     {
-        var (status, body) = await server.SendAsync(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account });
+        var (status, body) = await server.SendAsync(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account, secret = Api.Secret });
 
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Contains("badAccountName", body);
@@ -30,7 +29,7 @@ public sealed class SignInTests(ServerFixture server) : IClassFixture<ServerFixt
         var other = await server.RegisterAsync("Other");
         var account = "Sohrab-" + Guid.NewGuid().ToString("N")[..8];
 
-        var linked = await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account });
+        var linked = await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account, secret = Api.Secret });
         Assert.Equal(HttpStatusCode.OK, await server.StatusAsync(HttpMethod.Post, "/user/google", owner, new GoogleSignStruct { id_Token = linked.idToken }));
         Assert.Equal(linked.email, (await server.UserAsync(owner)).email);
         Assert.EndsWith("@signin.local", linked.email);
@@ -111,7 +110,7 @@ public sealed class SignInKeyTests
     private static async Task<string> TokenAsync(HttpClient http, string account)
     {
         using var answer = await http.PostAsync("/signin/token",
-            new StringContent(GameJson.Serialize(new SignInAccountStruct { account = account }), Encoding.UTF8, "application/json"));
+            new StringContent(GameJson.Serialize(new SignInAccountStruct { account = account, secret = Api.Secret }), Encoding.UTF8, "application/json"));
         return GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken!;
     }
 
@@ -164,12 +163,12 @@ public sealed class SignInKeyTests
         var folder = Path.Combine(Path.GetTempPath(), "signin-key-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (first, http) = await StartAsync(folder, "the-first-signing-key");
+            var (first, http) = await StartAsync(folder, "the-first-signing-key-of-this-server");
             var token = await TokenAsync(http, "traveller");
             http.Dispose();
             await first.DisposeAsync();
 
-            var (second, again) = await StartAsync(folder, "another-signing-key!");
+            var (second, again) = await StartAsync(folder, "another-signing-key-of-this-server!");
             Assert.Equal(HttpStatusCode.Unauthorized, await LinkAsync(again, token));
             Assert.False(File.Exists(Path.Combine(folder, "signin.key")));
             again.Dispose();

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.RegularExpressions;
 using Server.Tests.Support;
+using Shared.Net;
 
 namespace Server.Tests.Shop;
 
@@ -105,13 +106,13 @@ public sealed partial class PaymentPageTests(ServerFixture server) : IClassFixtu
     public async Task A_special_chest_paid_on_the_page_opens_for_the_buyer()
     {
         var buyer = await server.RegisterAsync();
-        var shop = (await server.OkAsync<Game.Net.ServerManager.UserShopStruct>(HttpMethod.Get, "/shop/myshop", buyer)).shop!;
-        var chest = shop.myShopItems!.First(i => i.myShopItemType == Game.Net.MyShopItemType.SpecialChest);
+        var shop = (await server.OkAsync<RestBodies.UserShopStruct>(HttpMethod.Get, "/shop/myshop", buyer)).shop!;
+        var chest = shop.myShopItems!.First(i => i.myShopItemType == MyShopItemType.SpecialChest);
 
         var (_, html, _) = await GetAsync(Query(chest.shopItem!.googlePlaySku!, buyer, chest.price.ToString(), Persian));
         await AnswerAsync(PaymentId(html), "pay");
 
-        var after = (await server.OkAsync<Game.Net.ServerManager.UserShopStruct>(HttpMethod.Get, "/shop/myshop", buyer)).shop!;
+        var after = (await server.OkAsync<RestBodies.UserShopStruct>(HttpMethod.Get, "/shop/myshop", buyer)).shop!;
         Assert.True(after.myShopItems!.First(i => i.ID == chest.ID).hasPurchased);
     }
 }

@@ -1,6 +1,6 @@
-using Game.Common;
-using Game.Shop;
 using Server.Tests.Support;
+using Shared.Net;
+using Shared.Store;
 
 namespace Server.Tests.Shop;
 

@@ -1,8 +1,7 @@
 using System.Net;
-using Game.Common;
-using Game.Net;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
+using Shared.Net;
+using static Shared.Net.RestBodies;
 
 namespace Server.Tests.Shop;
 
@@ -130,9 +129,9 @@ public sealed class StorePurchaseTests(ServerFixture server) : IClassFixture<Ser
     {
         var device = await server.RegisterAsync();
         Assert.Equal(status, await server.StatusAsync(HttpMethod.Post, "/store/purchase", device,
-            new Game.Shop.StorePurchaseRequest { sku = sku, marketType = MarketType.CAFE_BAZAR }));
+            new Shared.Store.StorePurchaseRequest { sku = sku, marketType = MarketType.CAFE_BAZAR }));
         Assert.Equal(HttpStatusCode.Unauthorized, await server.StatusAsync(HttpMethod.Post, "/store/purchase", null,
-            new Game.Shop.StorePurchaseRequest { sku = Pack, marketType = MarketType.CAFE_BAZAR }));
+            new Shared.Store.StorePurchaseRequest { sku = Pack, marketType = MarketType.CAFE_BAZAR }));
     }
 
     [Fact]
@@ -144,7 +143,7 @@ public sealed class StorePurchaseTests(ServerFixture server) : IClassFixture<Ser
             .Concat(Enumerable.Range(1, 5).Select(i => "cv_stickers" + i))
             .Concat(Enumerable.Range(1, 8).Select(i => "cv_specialoffer" + i)).Append("cv_newarmy").ToList();
 
-        var skus = await server.OkAsync<List<Game.Shop.StoreSku>>(HttpMethod.Get, "/store/skus?market=1", null);
+        var skus = await server.OkAsync<List<Shared.Store.StoreSku>>(HttpMethod.Get, "/store/skus?market=1", null);
 
         Assert.Equal(33, expected.Count);
         Assert.Equal(expected.Order(), skus.Select(s => s.productId!).Order());

@@ -1,8 +1,8 @@
 using System.Net;
 using System.Text;
-using Game.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Storage;
+using Shared.Net;
 
 namespace Server.Tests.Support;
 
@@ -35,17 +35,20 @@ internal static class Api
     {
         var device = "device-" + Guid.NewGuid().ToString("N");
         var status = await server.StatusAsync(HttpMethod.Post, "/user", device,
-            new ServerManager.RegisterStruct { device_id = device, name = name });
+            new RestBodies.RegisterStruct { device_id = device, name = name });
         Assert.Equal(HttpStatusCode.Created, status);
         return device;
     }
 
-    /// <summary>A signed identity token of the sign-in service for an account name.</summary>
-    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account) =>
-        (await server.OkAsync<Game.Menu.Settings.GoogleUserData>(HttpMethod.Post, "/signin/token", null,
-            new Game.Menu.Settings.SignInAccountStruct { account = account })).idToken!;
+    /// <summary>The secret the tests claim their sign-in accounts with, unless a test names another.</summary>
+    public const string Secret = "the tests' secret";
 
-    public static Task<User> UserAsync(this ServerFixture server, string device) => server.OkAsync<User>(HttpMethod.Get, "/user", device);
+    /// <summary>A signed identity token of the sign-in service for an account name and its secret.</summary>
+    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account, string secret = Secret) =>
+        (await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", null,
+            new SignInAccountStruct { account = account, secret = secret })).idToken!;
+
+    public static Task<UserRecord> UserAsync(this ServerFixture server, string device) => server.OkAsync<UserRecord>(HttpMethod.Get, "/user", device);
 
     /// <summary>Sets a player's currencies straight in the database, to reach a case quickly.</summary>
     public static void SetCurrency(this ServerFixture server, string device, int star, int medal, int warPoints = 0)

@@ -11,6 +11,9 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public LocalServer Server { get; private set; } = null!;
 
+    /// <summary>The server's log lines so far, from information up.</summary>
+    public LogLines Log { get; } = new();
+
     public HttpClient Http { get; private set; } = null!;
 
     public async Task InitializeAsync() => await StartAsync();
@@ -19,7 +22,7 @@ public sealed class ServerFixture : IAsyncLifetime
     {
         Server = await LocalServer.StartAsync(new LocalServerOptions
         {
-            DataFolder = DataFolder, Clock = Clock, RandomSeed = 1234,
+            DataFolder = DataFolder, Clock = Clock, RandomSeed = 1234, LogSink = Log,
             PingInterval = TimeSpan.FromMilliseconds(300), PingTimeout = TimeSpan.FromSeconds(3),
         });
         Http = new HttpClient { BaseAddress = Server.HttpBase };

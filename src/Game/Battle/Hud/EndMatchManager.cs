@@ -146,7 +146,8 @@ public sealed class EndMatchManager : Component
     /// <summary>
     /// A won "normal" match offers a rewarded video that doubles its stars: the button shows once a
     /// video is ready, and a video watched to the end is paid by the server and takes the player back
-    /// to the menu, where the new total is loaded. No video, a skipped one or a server error change nothing.
+    /// to the menu, where the new total is loaded. No video or a skipped one change nothing; a video the
+    /// server will not pay (the match is too long past) says so.
     /// </summary>
     public void DoubleStar()
     {
@@ -178,7 +179,10 @@ public sealed class EndMatchManager : Component
         Analytics.ResourceEvent(ResourceFlow.Source, "star", star - starsBefore, "match", "video");
         Analytics.Event("Ads", ("Tapsel", "Match"), ("Result", "Compeleted"));
         End();
-    }, delegate { });
+    }, () =>
+    {
+        if (IsAlive) DialogBox.Instance.ShowError(Localization.Get("matchVideoNotPaid"));
+    });
 
     /// <summary>A reward above 0 reads "+n"; 0 or less, the plain number.</summary>
     private static string CountText(int value) =>

@@ -263,13 +263,13 @@ public sealed partial class MatchManager
     /// </summary>
     private static List<Deck> StoredDeck(List<Deck> own)
     {
-        if (!PlayerPrefs.HasKey(DeckKey)) PlayerPrefs.SetString(DeckKey, GameJson.Serialize(own));
+        if (!PlayerPrefs.HasKey(DeckKey)) PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(own));
         var text = PlayerPrefs.GetString(DeckKey);
         if (GameJson.TryDeserialize<List<Deck>>(text, out var stored, out var error) && stored != null
             && StrategyManager.CheckDeckAndUserCard(stored))
             return stored;
         Log.Warning($"MatchManager: the stored \"deck\" is not seven owned cards ({(error == "" ? "deck check" : error)}); the player's deck is used.");
-        PlayerPrefs.SetString(DeckKey, GameJson.Serialize(own));
+        PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(own));
         return own;
     }
 
@@ -311,12 +311,16 @@ public sealed partial class MatchManager
         return (unit, go);
     }
 
-    /// <summary>The two half-field areas by the side setting.</summary>
+    /// <summary>
+    /// The two half-field areas: the half under the player's own grid is the player's. The areas lie
+    /// under the grids in board coordinates, and the side setting only turns the view (the camera),
+    /// so the half the player sees on the chosen side is always the player's own.
+    /// </summary>
     private void SetAreas()
     {
-        var right = PlayerSideRight;
-        if (rightArea != null) rightArea.PlayerType = right ? PlayerType.Player : PlayerType.Opponent;
-        if (leftArea != null) leftArea.PlayerType = right ? PlayerType.Opponent : PlayerType.Player;
+        var left = !isOnline || playerIsLeft;
+        if (leftArea != null) leftArea.PlayerType = left ? PlayerType.Player : PlayerType.Opponent;
+        if (rightArea != null) rightArea.PlayerType = left ? PlayerType.Opponent : PlayerType.Player;
     }
 
     /// <summary>Every sound source of the head-up display but the music takes the stored "Sound" level.</summary>

@@ -250,6 +250,9 @@ public sealed partial class MatchManager
     /// </summary>
     private IEnumerator TimeOutTurn(MatchTurnData td)
     {
+        // A unit still selected or aimed when the time ran out is put back: a grenade held ready
+        // counts as a started shot until it is withdrawn, and the turn would wait for it for ever.
+        DropSelection();
         // A turn in which no shot started has nothing to wait for.
         yield return new WaitUntil(() => ALLOW_CHANGE_TURN || BULLET_START == 0);
         foreach (var army in Armies) army.Deselect();

@@ -159,6 +159,14 @@ public sealed partial class MatchManager
         selectArmy = false;
     }
 
+    /// <summary>The player's selection ends with the turn: the selected unit puts its aim away and nothing stays selected.</summary>
+    private void DropSelection()
+    {
+        _lastArmySelect?.Cancel();
+        _lastArmySelect = null;
+        selectArmy = false;
+    }
+
     /// <summary>The turn change: the engineer checks (opponent's units, then the player's), then the change itself.</summary>
     public void ChangeTurn()
     {
@@ -183,6 +191,8 @@ public sealed partial class MatchManager
         recieveTurn = false;
         ResetBulletsJob();
         DeselectAllArmies();
+        _lastArmySelect = null;
+        selectArmy = false;
         CHANGE_TURN_NUMBER += 1;
         if (!isOnline) TURN_NUMBER += 1;
         CountIgnoredTurn(turn);

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Storage;
+using Game.Battle.Hud;
 using Game.Battle.Units;
+using Game.Common;
 
 namespace Game.Battle.Objects;
 
@@ -12,18 +13,8 @@ namespace Game.Battle.Objects;
 /// </summary>
 public sealed class ArmyUI : Component
 {
-    private static readonly Dictionary<string, string> BattleTexts = new(StringComparer.Ordinal)
-    {
-        ["addHelath"] = "+{0}",
-        ["desHelath"] = "-{0}",
-        ["desHelath2"] = "-{0} -{1}",
-    };
-
-    /// <summary>The localisation table's lookup; the match's own three texts until the table is set.</summary>
-    public static Func<string, string> Localize = key => BattleTexts.GetValueOrDefault(key, key);
-
-    /// <summary>Whether the match screen has the player on the left; the match screen sets it.</summary>
-    public static Func<bool> PlayerIsLeft = () => true;
+    /// <summary>The match screen's word on whether the player holds the left field; true outside a match.</summary>
+    private static bool PlayerIsLeft => MatchUIManager.Instance?.isLeft ?? true;
 
     public SpriteRenderer? deegreeSprite;
     public WorldLabel? healthLabel, newHealthLabel;
@@ -36,8 +27,8 @@ public sealed class ArmyUI : Component
         Set();
         ChangeColor();
         if (dontRotate) return;
-        var y = (PlayerIsLeft() ? 0f : 180f) + LocalY(Transform.Parent) + LocalY(Transform.Parent?.Parent);
-        if (PlayerPrefs.GetInt("position", 0) != 0) y += 180f;
+        var y = (PlayerIsLeft ? 0f : 180f) + LocalY(Transform.Parent) + LocalY(Transform.Parent?.Parent);
+        if (MatchManager.PlayerSideRight) y += 180f;
         var e = Transform.LocalEulerAngles;
         Transform.LocalEulerAngles = e with { Y = y };
     }
@@ -87,7 +78,7 @@ public sealed class ArmyUI : Component
         newHealthLabel.text = text;
     }
 
-    private static string Format(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, Localize(key), args);
+    private static string Format(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, Localization.Get(key), args);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -152,7 +152,8 @@ public sealed class AirecraftCarrierBullet : StraightShot
         var inner = go.Transform.ChildCount > 0 ? go.Transform.GetChild(0).GameObject.GetComponent<Bullet>() : null;
         inner?.Transform.SetParent(Transform, true);
         (go.GetComponent<FixTransform>() ?? go.AddComponent<FixTransform>()).LocalPosition = FixVector3.Zero;
-        ColliderManager.SetActiveColider(go, true);
+        // Armed before it is shown: showing registers the shot's start under its side, and the end is
+        // registered under the same side, so the turn waits for every arc shot.
         shot.Set(PlayerType, Damage, ArmyName);
         inner?.Set(PlayerType, Damage, ArmyName);
         shot.SetSlots(Slots);
@@ -161,6 +162,7 @@ public sealed class AirecraftCarrierBullet : StraightShot
         shot.Rang = FixVector3.Distance(from, to);
         var angle = Fix64.Atan2(from.Y - to.Y, from.X - to.X) * Fix64.Rad2Deg + 180;
         shot.Target = FixQuaternion.Euler(Fix64.Zero, Fix64.Zero, angle);
+        ColliderManager.SetActiveColider(go, true);
         shot.Run = true;
     }
 }

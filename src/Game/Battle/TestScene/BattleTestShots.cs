@@ -12,19 +12,6 @@ namespace Game.Battle.TestScene;
 /// <summary>The shots of the battle test scene's units, built hidden under the unit's shot holder.</summary>
 public static class BattleTestShots
 {
-    private static readonly Template Pouch = new("Pouch", parent =>
-    {
-        var go = parent == null ? new GameObject("Pouch") : new GameObject("Pouch", parent);
-        go.SetActive(false);
-        var jump = go.AddComponent<JumpingPouch>();
-        jump._pouch = SoldureTemplates.Sprite("Case", go.Transform, "pouch", 0.16f).Transform;
-        go.AddComponent<Animator>().SetClip(Animator.Enter, 1.2f);
-        var end = go.AddComponent<AnimationDeactive>();
-        end.onEnterEnd = end.DestroyGo;
-        go.SetActive(true);
-        return go;
-    });
-
     /// <summary>Board units per unit of a thrown shot's drawn height.</summary>
     private const float ArcScale = 0.1f;
 
@@ -45,17 +32,14 @@ public static class BattleTestShots
     {
         var go = Shot(holder, name, name, 0.36f, 0.12f, 0.1f);
         var shot = go.AddComponent<SoldureBullet>();
-        shot._pouchGo = Pouch;
-        Trail(shot, new Color(1f, 0.85f, 0.4f), 0.05f);
-        return shot;
+        return shot.WithCase().WithTrail(ShotEffects.Spark, 0.05f);
     }
 
     private static SubmarineBullet Torpedo(Transform holder)
     {
         var go = Shot(holder, "SubmarineBullet", "SubmarineBullet", 0.5f, 0.18f, 0.14f);
         var shot = go.AddComponent<SubmarineBullet>();
-        Trail(shot, new Color(0.8f, 0.9f, 1f, 0.8f), 0.07f);
-        return shot;
+        return shot.WithTrail(ShotEffects.Wake, 0.07f);
     }
 
     private static SniperBullet Arc(Transform holder, string name, string sprite, BulletType type, BulletDamageType damage)
@@ -76,8 +60,7 @@ public static class BattleTestShots
     {
         var shot = Arc(holder, "SniperBullet", "Rocket", BulletType.NORMAL, BulletDamageType.DOUBLE_VEHICLE);
         shot.exploreGo = Explosion(holder, 0.9f, BulletDamageType.DOUBLE_VEHICLE).GameObject;
-        Trail(shot, new Color(1f, 0.6f, 0.2f), 0.08f);
-        return shot;
+        return shot.WithTrail(ShotEffects.Flame, 0.08f);
     }
 
     private static SniperBullet Cluster(Transform holder)
@@ -162,20 +145,5 @@ public static class BattleTestShots
         }
         go.AddComponent<OnCol>().radius = radius;
         return go;
-    }
-
-    /// <summary>A trail of puffs that goes with the shot and is hidden with it.</summary>
-    private static void Trail(Bullet shot, Color color, float size)
-    {
-        var trail = new GameObject("Trail", shot.Transform);
-        var follow = trail.AddComponent<FireParticle>();
-        follow.followTransform = shot.Transform;
-        var puffs = trail.AddComponent<ParticleEmitter>();
-        puffs.loop = false;
-        puffs.startColor = color;
-        puffs.startSize = size;
-        puffs.life = 0.35f;
-        puffs.speed = 0.15f;
-        shot.fireParticle = trail;
     }
 }

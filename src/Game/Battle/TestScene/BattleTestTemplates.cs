@@ -63,34 +63,11 @@ public static class BattleTestTemplates
         var box = unitGo.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.9f, 0.9f, 1f);
 
-        var animator = unitGo.AddComponent<Animator>();
-        animator.SetClip("hit", 0.3f).SetClip("attack", 0.25f).SetClip("headShot", 0.4f).SetClip("tesla", 0.4f).SetClip("reload", 0.3f);
-        unitGo.AddComponent<AnimationDeactive>();
-        army._animators = [animator];
-
-        var body = Sprite("Body", unitGo.Transform, spec.Name, 1f);
-        var bodyRenderer = body.GetComponent<SpriteRenderer>()!;
-        army.deactiveOnDeadGo = body;
-        army._changeColorsSprite = [bodyRenderer];
-        army.levels = [new Level { level = 4, blueSprites = [spec.Name + "_gold"], blueSpriteRenderers = [bodyRenderer], redSprites = [spec.Name + "_gold"], redSpriteRenderers = [bodyRenderer] }];
-        var look = unitGo.AddComponent<UnitAnimation>();
-        look.body = bodyRenderer;
-        look.animator = animator;
-        look.army = army;
-
         var vehicle = spec.Type == ArmyType.VEHICLE;
-        army.onDeadGo = Sprite("Dead", unitGo.Transform, vehicle ? "wreck" : "ghost", 0.9f, active: false);
-        army.ghostGo = new Template("Ghost", p => Flash(p, "Ghost", "ghost", 0.8f, 1.2f, destroy: true));
+        Look(army, new Spec(spec.Name, spec.Type, spec.Class, DragType.DRAGABLE, 1, 0, ShotLook.Straight));
         army.cols = vehicle
             ? [Circle("head", unitGo.Transform, 0.1f, 0.2f, 0.18f), Circle("body", unitGo.Transform, 0f, -0.05f, 0.4f)]
             : [Circle("head", unitGo.Transform, 0f, 0.22f, 0.15f), Circle("body", unitGo.Transform, 0f, -0.12f, 0.25f)];
-        army.selectedGo = Sprite("Selected", unitGo.Transform, "selected", 1.15f, active: false);
-        army.selectedGo.GetComponent<SpriteRenderer>()!.SortingOrder = -1;
-        army.bloodGo = Flash(unitGo.Transform, "Blood", "blood", 0.5f, 0.35f, destroy: false);
-        army.headShootGo = Flash(unitGo.Transform, "HeadShot", "headShot", 0.45f, 0.4f, destroy: false);
-        army.headShootGo.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
-        army.teslaAnim = Flash(unitGo.Transform, "Tesla", "teslaShock", 1f, 0.4f, destroy: false);
-        Label(unitGo.Transform, army);
 
         var bullets = new GameObject("Bullets", unitGo.Transform);
         bullets.Transform.LocalPosition = new Vector3(0.42f, 0.02f, 0);
@@ -100,26 +77,6 @@ public static class BattleTestTemplates
 
         holder.SetActive(true);
         return holder;
-    }
-
-    private static void Label(Transform unit, Army army)
-    {
-        var label = new GameObject("Label", unit);
-        label.Transform.LocalPosition = new Vector3(0, 0.72f, 0);
-        var plate = Sprite("Plate", label.Transform, "healthPlate", 0.7f);
-        plate.GetComponent<SpriteRenderer>()!.Height = 0.3f;
-        plate.Transform.LocalPosition = new Vector3(0.08f, 0, 0);
-        var ui = label.AddComponent<ArmyUI>();
-        ui.army = army;
-        ui.deegreeSprite = Sprite("Degree", label.Transform, null, 0.3f).GetComponent<SpriteRenderer>();
-        ui.deegreeSprite!.Transform.LocalPosition = new Vector3(-0.3f, 0, 0);
-        ui.healthLabel = Text("Health", label.Transform, 0.1f, 0f, 0.24f);
-        ui.newHealthLabel = Text("NewHealth", label.Transform, 0.1f, 0.3f, 0.26f);
-        var change = ui.newHealthLabel.GameObject;
-        change.SetActive(false);
-        change.AddComponent<Animator>().SetClip(Animator.Enter, 1f);
-        var hide = change.AddComponent<AnimationDeactive>();
-        hide.onEnterEnd = hide.Deactive;
     }
 
     private static Helper HelperFor(Transform unit, ShotKind kind)

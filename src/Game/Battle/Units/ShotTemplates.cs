@@ -34,7 +34,7 @@ public static class ShotTemplates
         lift.Transform.LocalScale = new Vector3(ShellLift, ShellLift, 1f);
         shell.bulletAnim = SoldureTemplates.Sprite("Anim", lift.Transform, "TankBullet", 0.3f / ShellLift).Transform;
         shell.onEndGo = Explosion(holder, 0.8f).GameObject;
-        return shell;
+        return shell.WithTrail(ShotEffects.Smoke, 0.07f);
     }
 
     /// <summary>A shot thrown at a point that passes over units and explodes there.</summary>
@@ -86,7 +86,7 @@ public static class ShotTemplates
     {
         var go = SoldureTemplates.ShotObject(holder, "SubmarineBullet", 0.14f);
         Look(go, "SubmarineBullet", 0.5f, 0.18f);
-        return go.AddComponent<SubmarineBullet>();
+        return go.AddComponent<SubmarineBullet>().WithTrail(ShotEffects.Wake, 0.07f);
     }
 
     /// <summary>The carrier's jet: no contact circle of its own, only its shadow; its arc shots do the harm.</summary>

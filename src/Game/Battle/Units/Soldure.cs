@@ -200,11 +200,14 @@ public class Soldure : Army
     private void TapUnit(RaycastHit hit)
     {
         if (hit.GameObject.GetComponentInParent<Army>() is not { } target || target.PlayerType == PlayerType || target.Dead) return;
-        if (MatchManager.ONLINE) ReleaseSelect();
         TapFire(target.Transform.Position);
     }
 
-    /// <summary>Bullet 0 is shown; online the aim is sent (and the unit stops listening), offline it flies.</summary>
+    /// <summary>
+    /// Bullet 0 is shown; online the aim is sent, offline it flies. Online the unit stops listening and
+    /// tells the match it has fired, at a point as at a unit, so the countdown stops and the selection
+    /// ends with the shot.
+    /// </summary>
     private void TapFire(Vector3 point)
     {
         if (Shot0 is not { } bullet) return;
@@ -215,6 +218,7 @@ public class Soldure : Army
         {
             // One aim per selection: the relayed shot comes back through ShowOnline.
             Deselect();
+            ReleaseSelect();
             SendData(BulletOnlineData.For(ID, ShotPayload.Write(aim)));
             return;
         }

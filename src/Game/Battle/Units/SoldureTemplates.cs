@@ -69,6 +69,7 @@ public static class SoldureTemplates
         unit.audioSource = unitGo.AddComponent<AudioSource>();
         unitGo.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 0.9f, 1f);
         Look(unit, spec);
+        HitCircles(unit);
 
         var shots = new GameObject("Bullets", unitGo.Transform);
         shots.Transform.LocalPosition = new Vector3(0.42f, 0.02f, 0);
@@ -81,7 +82,7 @@ public static class SoldureTemplates
         return holder;
     }
 
-    /// <summary>A unit's look, marks, hit circles and label, as every unit template has them.</summary>
+    /// <summary>A unit's look, marks and label, as every unit template has them.</summary>
     internal static void Look(Army unit, Spec spec)
     {
         var t = unit.Transform;
@@ -105,7 +106,7 @@ public static class SoldureTemplates
             foreach (var held in unit.blueGos.Concat(unit.redGos)) held.Transform.LocalPosition = new Vector3(0.3f, 0.1f, 0);
         }
         unit.onDeadGo = Sprite("Dead", t, spec.Type == ArmyType.VEHICLE ? "wreck" : "ghost", 0.9f, active: false);
-        unit.cols = [Circle("head", t, 0f, 0.22f, 0.15f), Circle("body", t, 0f, -0.12f, 0.28f)];
+        unit.ghostGo = Ghost;
         unit.selectedGo = Sprite("Selected", t, "selected", 1.15f, active: false);
         unit.selectedGo.GetComponent<SpriteRenderer>()!.SortingOrder = -1;
         unit.bloodGo = Flash(t, "Blood", "blood", 0.5f, 0.35f);
@@ -140,12 +141,12 @@ public static class SoldureTemplates
 
     private static Bullet MakeShot(ShotLook look, Transform holder) => look switch
     {
-        ShotLook.Straight => Straight(holder, "SoldureBullet", BulletDamageType.NORMAL),
+        ShotLook.Straight => Straight(holder, "SoldureBullet", BulletDamageType.NORMAL).WithCase().WithTrail(ShotEffects.Spark, 0.05f),
         ShotLook.Ampoule => Straight(holder, "AmpoolBullet", BulletDamageType.AMPOOL),
-        ShotLook.Chemical => Straight(holder, "ChemicalBullet", BulletDamageType.NORMAL),
+        ShotLook.Chemical => Chemical(holder),
         ShotLook.Tesla => Straight(holder, "TeslaBullet", BulletDamageType.NORMAL),
-        ShotLook.Sniper => Thrown(holder, "SniperBullet", BulletDamageType.HEADSHOOT, explosion: false),
-        ShotLook.Rocket => Thrown(holder, "Rocket", BulletDamageType.DOUBLE_VEHICLE, explosion: true),
+        ShotLook.Sniper => Thrown(holder, "SniperBullet", BulletDamageType.HEADSHOOT, explosion: false).WithCase(),
+        ShotLook.Rocket => Thrown(holder, "Rocket", BulletDamageType.DOUBLE_VEHICLE, explosion: true).WithTrail(ShotEffects.Flame, 0.08f),
         _ => Thrown(holder, "GrenadeBullet", BulletDamageType.NORMAL, explosion: true),
     };
 
@@ -158,6 +159,17 @@ public static class SoldureTemplates
         look.Height = 0.14f;
         var shot = go.AddComponent<SoldureBullet>();
         shot._bulletDamageType = damage;
+        return shot;
+    }
+
+    /// <summary>
+    /// The chemical shot passes the unit's damage on to the cloud it leaves (explosion mode): its own
+    /// touch takes nothing, the cloud's two strikes take the damage.
+    /// </summary>
+    private static SoldureBullet Chemical(Transform holder)
+    {
+        var shot = Straight(holder, "ChemicalBullet", BulletDamageType.NORMAL);
+        shot._explotionMode = true;
         return shot;
     }
 
@@ -234,6 +246,17 @@ public static class SoldureTemplates
         return col;
     }
 
+    /// <summary>A unit's head and body circles, which the shots' circles touch.</summary>
+    internal static void HitCircles(Army unit) =>
+        unit.cols = [Circle("head", unit.Transform, 0f, 0.22f, 0.15f), Circle("body", unit.Transform, 0f, -0.12f, 0.28f)];
+
+    /// <summary>The ghost that rises where a unit died and fades.</summary>
+    internal static readonly Template Ghost = new("Ghost", p => Flash(p, "Ghost", "ghost", 0.8f, 1.2f, destroy: true));
+
+    /// <summary>Seconds the change line ("+12", "-8") stays over the health.</summary>
+    public const float ChangeLineSeconds = 1f;
+
+    /// <summary>The label over a unit: its degree, its health and, for a moment after each change, the change line.</summary>
     private static void Label(Transform unit, Army army)
     {
         var label = new GameObject("Label", unit);
@@ -243,7 +266,15 @@ public static class SoldureTemplates
         plate.Transform.LocalPosition = new Vector3(0.08f, 0, 0);
         var ui = label.AddComponent<ArmyUI>();
         ui.army = army;
+        ui.deegreeSprite = Sprite("Degree", label.Transform, null, 0.3f).GetComponent<SpriteRenderer>();
+        ui.deegreeSprite!.Transform.LocalPosition = new Vector3(-0.3f, 0, 0);
         ui.healthLabel = Text("Health", label.Transform, 0.1f, 0f, 0.24f);
+        ui.newHealthLabel = Text("NewHealth", label.Transform, 0.1f, 0.3f, 0.26f);
+        var change = ui.newHealthLabel.GameObject;
+        change.SetActive(false);
+        change.AddComponent<Animator>().SetClip(Animator.Enter, ChangeLineSeconds);
+        var hide = change.AddComponent<AnimationDeactive>();
+        hide.onEnterEnd = hide.Deactive;
     }
 
     internal static WorldLabel Text(string name, Transform parent, float x, float y, float size)

@@ -68,6 +68,7 @@ public static class UnitTemplates
         unitGo.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 0.9f, 1f);
         SoldureTemplates.Look(unit, new SoldureTemplates.Spec(spec.Name, spec.Type, spec.Class, spec.Aim, 1, 0,
             SoldureTemplates.ShotLook.Straight, Grenade: unit is Firecracker));
+        SoldureTemplates.HitCircles(unit);
         unit.bombPositions = [BombPlace(unitGo.Transform, -0.16f), BombPlace(unitGo.Transform, 0.16f)];
 
         var shots = new GameObject("Bullets", unitGo.Transform);

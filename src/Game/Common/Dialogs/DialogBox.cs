@@ -40,9 +40,19 @@ public sealed class DialogBox : Component
     private static DialogBox? _instance;
     private Coroutine? _wifiWait;
 
+    /// <summary>An error to show in the next scene, whose load would take the panel away with this one.</summary>
+    private static string? _errorAfterLoad;
+
     public DialogBox() => _instance = this;
 
     public override void Awake() => _instance = this;
+
+    public override void Start()
+    {
+        if (_errorAfterLoad == null) return;
+        ShowError(_errorAfterLoad);
+        _errorAfterLoad = null;
+    }
 
     /// <summary>
     /// The registered service. When the recorded one is gone, the one on the object tagged "DialogBox"
@@ -102,7 +112,8 @@ public sealed class DialogBox : Component
 
     /// <summary>
     /// The lost-connection banner; not while the main menu is shown. When no reconnection hides it
-    /// within a minute, the error panel says so and the game goes back to the menu.
+    /// within a minute, the error panel says so and the game goes back to the menu, where the panel is
+    /// shown again by the new scene's service.
     /// </summary>
     public void ShowWifi()
     {
@@ -119,7 +130,9 @@ public sealed class DialogBox : Component
         yield return new WaitForSeconds(WifiWait);
         _wifiWait = null;
         if (wifiGo == null || !wifiGo.ActiveSelf) yield break;
-        ShowError(Localization.Get("disconnectClient"));
+        var text = Localization.Get("disconnectClient");
+        ShowError(text);
+        _errorAfterLoad = text;
         GlobalManager.Instance.GoToMenu();
         wifiGo.SetActive(false);
     }

@@ -36,7 +36,7 @@ public sealed class PreloadManager : Component
     public void LoadScene() => ServerManager.Instance.GetVersion(ApplyGate);
 
     /// <summary>A server-down message wins; a version up to the client's loads the menu; a newer one asks for the update.</summary>
-    public void ApplyGate(ServerManager.VersionStruct answer)
+    public void ApplyGate(RestBodies.VersionStruct answer)
     {
         if (answer.serverDownMessage != null)
         {

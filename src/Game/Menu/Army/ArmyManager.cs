@@ -56,7 +56,12 @@ public sealed partial class ArmyManager : Component
         InvokeRepeating(ActiveCanShoot, CanShootPeriod, CanShootPeriod);
     }
 
-    public override void OnDisable() => User.OnUserUpdated -= Set;
+    /// <summary>An upgrade's result belongs to the visit that made it: leaving the page puts it away.</summary>
+    public override void OnDisable()
+    {
+        User.OnUserUpdated -= Set;
+        _upgradeCardPanel?.GameObject.SetActive(false);
+    }
 
     public void ActiveCanShoot() => MatchManager.CAN_SHOOT = true;
 

@@ -74,7 +74,7 @@ public sealed partial class StrategyManager : Component
     /// <summary>Tab 1: the server's deck. Coming from tab 2, the layout shown there is kept in "deck" first.</summary>
     public void SetStrategyOne()
     {
-        if (tab2Select) PlayerPrefs.SetString(DeckKey, GameJson.Serialize(NewDeck));
+        if (tab2Select) PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(NewDeck));
         Show(user.grids ?? new List<Deck>());
     }
 
@@ -98,7 +98,7 @@ public sealed partial class StrategyManager : Component
     {
         if (tabs.Length < 1 || !tabs[0].selected)
         {
-            PlayerPrefs.SetString(DeckKey, GameJson.Serialize(NewDeck));
+            PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(NewDeck));
             return;
         }
         var dialogs = DialogBox.Instance;
@@ -118,10 +118,10 @@ public sealed partial class StrategyManager : Component
     public static List<Deck> StoredDeck(User player)
     {
         var server = player.grids ?? new List<Deck>();
-        if (!PlayerPrefs.HasKey(DeckKey)) PlayerPrefs.SetString(DeckKey, GameJson.Serialize(server));
+        if (!PlayerPrefs.HasKey(DeckKey)) PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(server));
         if (Read(PlayerPrefs.GetString(DeckKey)) is { } stored && CheckDeckAndUserCard(stored)) return stored;
         Log.Warning("StrategyManager: the stored \"deck\" is not seven of the player's cards; the server's deck replaces it.");
-        PlayerPrefs.SetString(DeckKey, GameJson.Serialize(server));
+        PlayerPrefs.SetString(DeckKey, DeckJson.Serialize(server));
         return Read(PlayerPrefs.GetString(DeckKey)) ?? server;
     }
 

@@ -31,6 +31,13 @@ public sealed class UpgradeCardPanel : Component
         if (_picTexture != null) _picTexture.Sprite = ArmyTextureManager.GetTexture(card.name, 0, false);
     }
 
+    /// <summary>A tap on the panel or beside it: hurries the entrance while it plays, and closes the panel after it.</summary>
+    public void OnTap()
+    {
+        if (_animator is { Running: true }) SpeedUp();
+        else GameObject.SetActive(false);
+    }
+
     public void SpeedUp()
     {
         if (_animator != null) _animator.speed = 10;

@@ -119,7 +119,7 @@ internal static class FriendsPageBuilder
 
     private static void BuildFriendPanel(Widget friendsPanel, FriendListController list, RealtimeFriendManager realtime, EventManager events)
     {
-        var panel = Box(friendsPanel, "FriendPanel", new RectF(460, 0, friendsPanel.Size.X - 460, friendsPanel.Size.Y), Card, 16);
+        var panel = Box(friendsPanel, "FriendPanel", new RectF(460, 0, friendsPanel.Size.X - 460, friendsPanel.Size.Y), MenuUi.Card, 16);
         panel.BorderWidth = 2;
         panel.BorderColor = Faint;
         Key(panel, "Title", "challengeFriend", new RectF(20, 10, panel.Size.X - 40, 50), 28);

@@ -27,7 +27,7 @@ internal static class LeaderboardPageBuilder
         var winsPanel = Table(page, "WinsTable", size, out manager.winsLeaderboardParent, out manager.myLeaderboard2, false);
         tabs._tabs = new[] { trophyTab, winsTab };
         tabs._panels = new[] { trophyPanel, winsPanel };
-        manager.leaderboardObject = parent => LeaderRow(parent, 56, Card);
+        manager.leaderboardObject = parent => LeaderRow(parent, 56, MenuUi.Card);
         winsPanel.SetActive(false);
         trophyTab.Select();
         return page;

@@ -41,6 +41,16 @@ internal static class MenuUi
         return panel;
     }
 
+    /// <summary>A cover over its whole parent that takes a tap anywhere on it, as a button.</summary>
+    public static Button TapCover(Widget parent, string name, Color color, Action onTap)
+    {
+        var cover = parent.AddChild<Button>(name);
+        cover.StretchToParent();
+        cover.Color = color;
+        cover.onClick = onTap;
+        return cover;
+    }
+
     public static Panel Cover(Canvas canvas, string name, Color color)
     {
         var panel = canvas.AddChild<Panel>(name);

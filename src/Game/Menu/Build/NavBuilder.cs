@@ -24,7 +24,7 @@ internal static class NavBuilder
         var y = 0f;
         Button Add(string name, string icon, string key, Action? onClick)
         {
-            var button = Btn(shell.NavStrip, name, new RectF(0, y, 130, ButtonHeight - 6), null, icon, Card);
+            var button = Btn(shell.NavStrip, name, new RectF(0, y, 130, ButtonHeight - 6), null, icon, MenuUi.Card);
             Key(button, "Caption", key, new RectF(2, ButtonHeight - 27, 126, 20), 16, Ink);
             button.Find<Image>("Icon")!.SetRect(new RectF(47, 3, 36, 28));
             if (onClick != null) button.onClick = onClick;

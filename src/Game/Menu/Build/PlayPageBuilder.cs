@@ -45,7 +45,7 @@ internal static class PlayPageBuilder
 
     private static TournomentObject BuildTournomentCard(Widget page, MainManager main, RectF rect)
     {
-        var card = Box(page, "TournomentCard", rect, Card, 18);
+        var card = Box(page, "TournomentCard", rect, MenuUi.Card, 18);
         card.BorderWidth = 2;
         card.BorderColor = Accent;
         var tour = card.AddComponent<TournomentObject>();
@@ -146,7 +146,7 @@ internal static class PlayPageBuilder
     {
         var box = new GameObject("Step", parent).AddComponent<Panel>();
         box.Size = new Vector2(110, 110);
-        box.Color = Card;
+        box.Color = MenuUi.Card;
         box.CornerRadius = 14;
         box.BorderWidth = 2;
         box.BorderColor = Faint;

@@ -57,7 +57,7 @@ internal static class SettingsPageBuilder
         settings.alwaysRight = right;
 
         Key(page, "CountryLabel", "country", new RectF(40, 450, 180, 56), 26, Ink, TextAlignment.MiddleLeft);
-        var country = Btn(page, "Country", new RectF(230, 444, 120, 68), null, null, Card);
+        var country = Btn(page, "Country", new RectF(230, 444, 120, 68), null, null, MenuUi.Card);
         settings._countrySprite = Icon(country, "Flag", "Iran", new RectF(10, 6, 100, 56));
         country.onClick = settings.ShowCountry;
         settings._countryPanel = CountryPanel(shell.Overlay, settings);
@@ -125,7 +125,7 @@ internal static class SettingsPageBuilder
         for (var i = 0; i < selector._data.Count; i++)
         {
             var data = selector._data[i];
-            var tile = Btn(window, "Language " + data.key, new RectF(60 + i * 250, 100, 230, 140), null, null, Card);
+            var tile = Btn(window, "Language " + data.key, new RectF(60 + i * 250, 100, 230, 140), null, null, MenuUi.Card);
             var language = tile.AddComponent<LanguageObject>();
             tile.onClick = language.OnClick;
             language._nameLabel = Text(tile, "Name", new RectF(10, 40, 210, 60), 34);
@@ -153,7 +153,7 @@ internal static class SettingsPageBuilder
         for (var i = 0; i < Countries.Length; i++)
         {
             var name = Countries[i];
-            var button = Btn(window, name, new RectF(30 + i % 4 * 190, 90 + i / 4 * 130, 170, 110), null, null, Card);
+            var button = Btn(window, name, new RectF(30 + i % 4 * 190, 90 + i / 4 * 130, 170, 110), null, null, MenuUi.Card);
             Icon(button, "Flag", name, new RectF(25, 10, 120, 70));
             Text(button, "Name", new RectF(4, 80, 162, 28), 18).Text = name.Replace('-', ' ');
             var entry = button.AddComponent<CountryObject>();
@@ -168,7 +168,7 @@ internal static class SettingsPageBuilder
     private static void BuildAccount(Widget page, Widget overlay)
     {
         var size = page.Size;
-        var box = Box(page, "Account", new RectF(size.X - 440, 100, 400, 260), Card, 18);
+        var box = Box(page, "Account", new RectF(size.X - 440, 100, 400, 260), MenuUi.Card, 18);
         box.BorderWidth = 2;
         box.BorderColor = Faint;
         Icon(box, "Logo", "menuGoogle", new RectF(20, 20, 70, 70));
@@ -188,14 +188,19 @@ internal static class SettingsPageBuilder
     private static SignInPanel SignInPanel(Widget overlay)
     {
         var dim = Cover(overlay, "SignInPanel", Dim);
-        var window = Box(dim, "Window", new RectF(340, 180, 600, 360), Paper, 20);
-        Key(window, "Title", "signInTitle", new RectF(30, 20, 540, 80), 28);
+        var window = Box(dim, "Window", new RectF(340, 110, 600, 500), Paper, 20);
+        Key(window, "Title", "signInTitle", new RectF(30, 16, 540, 70), 28);
         var panel = dim.AddComponent<SignInPanel>();
-        panel._input = Field(window, "Account", new RectF(60, 120, 480, 70), "accountName", 64);
-        var ok = Btn(window, "SignIn", new RectF(320, 240, 220, 70), "signIn", null, Olive);
+        panel._input = Field(window, "Account", new RectF(60, 96, 480, 66), "accountName", 64);
+        panel._secret = Field(window, "Secret", new RectF(60, 178, 480, 66), "accountSecret", 128);
+        panel._secret.MaskCharacter = '\u2022';
+        var hint = Key(window, "Hint", "signInHint", new RectF(40, 256, 520, 110), 20);
+        hint.WordWrap = true;
+        var ok = Btn(window, "SignIn", new RectF(320, 392, 220, 70), "signIn", null, Olive);
         ok.onClick = panel.Submit;
-        panel._input.onSubmit = _ => panel.Submit();
-        var cancel = Btn(window, "Cancel", new RectF(60, 240, 220, 70), "cancel", null, Alarm);
+        panel._input.onSubmit = _ => panel._secret.Focus();
+        panel._secret.onSubmit = _ => panel.Submit();
+        var cancel = Btn(window, "Cancel", new RectF(60, 392, 220, 70), "cancel", null, Alarm);
         cancel.onClick = panel.Cancel;
         dim.GameObject.SetActive(false);
         return panel;

@@ -73,10 +73,15 @@ internal static class ShellBuilder
         return shell;
     }
 
-    /// <summary>Once every page is built: the turning sheet lies over them all, and the currency bar knows its pages.</summary>
+    /// <summary>
+    /// Once every page is built: the turning sheet lies over them all, the panels that float over the
+    /// menu lie over the page buttons and the currency bar too, so an open panel takes every pointer
+    /// event until it closes, and the currency bar knows its pages.
+    /// </summary>
     public static void Finish(MenuShell shell)
     {
         shell.Sheet.Transform.SetAsLastSibling();
+        shell.Overlay.Transform.SetAsLastSibling();
         shell.CurrencyBar.gameObjects.AddRange(shell.Pages.Transform.Children.Select(t => t.GameObject).Where(o => CurrencyPages.Contains(o.Name)));
     }
 
@@ -85,7 +90,7 @@ internal static class ShellBuilder
     {
         var page = Page(shell.Pages, MainPageName);
         var size = page.Size;
-        var card = Box(page, "PlayerCard", new RectF(40, 60, size.X / 2 - 70, size.Y - 170), Card, 18);
+        var card = Box(page, "PlayerCard", new RectF(40, 60, size.X / 2 - 70, size.Y - 170), MenuUi.Card, 18);
         card.BorderWidth = 2;
         card.BorderColor = Faint;
         Icon(card, "Emblem", "menuTrophy", new RectF(card.Size.X / 2 - 70, 30, 140, 140));

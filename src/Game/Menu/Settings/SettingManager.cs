@@ -95,10 +95,14 @@ public sealed class SettingManager : Component
         changeColorPopup.onChange = ChangeColor;
     }
 
-    /// <summary>Every sound source but the music takes the sound slider's level.</summary>
+    /// <summary>
+    /// Every sound source but the music takes the sound slider's level, and the level is kept at once, so
+    /// it holds however the player leaves the page; the file is written on the way out and when the game quits.
+    /// </summary>
     public void ChangeSoundValume()
     {
         if (soundSlider == null) return;
+        PlayerPrefs.SetFloat(SoundKey, soundSlider.Value);
         foreach (var source in AudioSource.FindAll(includeInactive: true))
             if (!source.GameObject.CompareTag(MusicTag)) source.Volume = soundSlider.Value;
     }
@@ -106,10 +110,14 @@ public sealed class SettingManager : Component
     public void ChangeMusicValume()
     {
         if (musicSlider == null) return;
+        PlayerPrefs.SetFloat(MusicKey, musicSlider.Value);
         foreach (var source in AudioSource.FindByTag(MusicTag, includeInactive: true)) source.Volume = musicSlider.Value;
     }
 
-    /// <summary>The popup's change: a value of the table sets the colour and type; any other keeps both.</summary>
+    /// <summary>
+    /// The popup's change: a value of the table sets the colour and type; any other keeps both. The type
+    /// is kept at once, as the levels are.
+    /// </summary>
     public void ChangeColor()
     {
         if (changeColorPopup != null && PopupColors.TryGetValue(changeColorPopup.value, out var entry))
@@ -117,6 +125,7 @@ public sealed class SettingManager : Component
             colorType = entry.type;
             ShowColor(entry.color);
         }
+        PlayerPrefs.SetString(NewColorKey, colorType.ToString());
         Analytics.DesignEvent("Change Color:" + colorType);
         Analytics.Event("Setting", ("Change_Color", colorType.ToString()));
     }

@@ -4,23 +4,28 @@ using Game.Common;
 
 namespace Game.Menu.Settings;
 
-/// <summary>The sign-in service's small panel: the player types an account name and signs in, or cancels.</summary>
+/// <summary>
+/// The sign-in service's small panel: the player types an account name and its secret (chosen at the
+/// name's first sign-in) and signs in, or cancels. The secret field shows only dots.
+/// </summary>
 public sealed class SignInPanel : Component
 {
     public InputField? _input;
-    private Action<string> _onSubmit = delegate { };
+    public InputField? _secret;
+    private Action<string, string> _onSubmit = delegate { };
     private Action _onCancel = delegate { };
 
-    public void Open(Action<string> onSubmit, Action onCancel)
+    public void Open(Action<string, string> onSubmit, Action onCancel)
     {
         _onSubmit = onSubmit ?? delegate { };
         _onCancel = onCancel ?? delegate { };
         _input?.SetTextWithoutNotify("");
+        _secret?.SetTextWithoutNotify("");
         GameObject.SetActive(true);
         _input?.Focus();
     }
 
-    /// <summary>The sign-in button: an empty name is refused with a message; any other goes to the service.</summary>
+    /// <summary>The sign-in button: an empty name or secret is refused with a message; anything else goes to the service.</summary>
     public void Submit()
     {
         var account = _input?.Text.Trim() ?? "";
@@ -29,12 +34,20 @@ public sealed class SignInPanel : Component
             DialogBox.Instance.ShowError(Localization.Get("plz_input_account"));
             return;
         }
-        _onSubmit(account);
+        var secret = _secret?.Text ?? "";
+        if (secret.Length == 0)
+        {
+            DialogBox.Instance.ShowError(Localization.Get("plz_input_secret"));
+            _secret?.Focus();
+            return;
+        }
+        _onSubmit(account, secret);
     }
 
     public void Cancel()
     {
         GameObject.SetActive(false);
+        _secret?.SetTextWithoutNotify("");
         var cancel = _onCancel;
         _onCancel = delegate { };
         cancel();
@@ -43,6 +56,7 @@ public sealed class SignInPanel : Component
     public void Close()
     {
         _onCancel = delegate { };
+        _secret?.SetTextWithoutNotify("");
         GameObject.SetActive(false);
     }
 }

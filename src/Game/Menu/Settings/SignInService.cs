@@ -6,9 +6,11 @@ using Game.Net;
 namespace Game.Menu.Settings;
 
 /// <summary>
-/// The local stand-in for the Play Games sign-in. The player types an account name in its panel; the
-/// local server's sign-in service answers with a signed identity token, which the game server later
-/// checks. The signed-in account is kept for the rest of the run, so a silent sign-in finds it.
+/// The local stand-in for the Play Games sign-in. The player types an account name and its secret in
+/// its panel: the first sign-in to a name claims it with that secret, and a later one, on any device,
+/// must give it again. The local server's sign-in service answers with a signed identity token, which
+/// the game server later checks. The signed-in account is kept for the rest of the run, so a silent
+/// sign-in finds it; the secret is not kept.
 /// </summary>
 public sealed class SignInService : Component
 {
@@ -24,7 +26,7 @@ public sealed class SignInService : Component
 
     public void Activate() => Activated = true;
 
-    /// <summary>A silent sign-in finds an account signed in earlier in this run; a manual one asks the player for a name.</summary>
+    /// <summary>A silent sign-in finds an account signed in earlier in this run; a manual one asks the player for a name and its secret.</summary>
     public void Authenticate(bool silent, Action<SignInStatus> onResult)
     {
         if (!Activated)
@@ -37,7 +39,7 @@ public sealed class SignInService : Component
             onResult(SignedIn != null ? SignInStatus.Success : SignInStatus.Failed);
             return;
         }
-        _panel.Open(account => RequestToken(account, onResult), () => onResult(SignInStatus.Canceled));
+        _panel.Open((account, secret) => RequestToken(account, secret, onResult), () => onResult(SignInStatus.Canceled));
     }
 
     /// <summary>The local user: authenticated when the service holds a token for it.</summary>
@@ -48,11 +50,15 @@ public sealed class SignInService : Component
 
     public string? LocalUserEmail => SignedIn?.email;
 
-    private void RequestToken(string account, Action<SignInStatus> onResult)
+    /// <summary>
+    /// Asks the service for a token. A refused name or secret (400) or a wrong secret (401) keeps the
+    /// panel open with a message, so the player can try again.
+    /// </summary>
+    private void RequestToken(string account, string secret, Action<SignInStatus> onResult)
     {
         var dialogs = DialogBox.Instance;
         dialogs.ShowLoading();
-        var body = GameJson.Serialize(new SignInAccountStruct { account = account });
+        var body = GameJson.Serialize(new SignInAccountStruct { account = account, secret = secret });
         RequestManager.Instance.Send(RequestMethod.POST, ServerManager.Instance.serverUri + TokenPath, (status, text) =>
         {
             if (debugLog) Log.Info("SignIn: " + status);
@@ -64,9 +70,9 @@ public sealed class SignInService : Component
                 onResult(SignInStatus.Success);
                 return;
             }
-            if (status == 400)
+            if (status is 400 or 401)
             {
-                dialogs.ShowError(Localization.Get("signInRefused"));
+                dialogs.ShowError(Localization.Get(status == 401 ? "signInWrongSecret" : "signInRefused"));
                 return;
             }
             Log.Warning($"SignIn: the sign-in service answered {status}.");

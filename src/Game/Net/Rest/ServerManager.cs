@@ -1,7 +1,8 @@
 using Engine.Platform;
 using Engine.Scenes;
 using Game.Common;
-using Game.Menu.Friends.Model;
+using Shared.Friends;
+using static Shared.Net.RestBodies;
 
 namespace Game.Net;
 
@@ -156,7 +157,7 @@ public sealed partial class ServerManager : Component
     // ---- cards, deck and achievements ----
 
     public void ChangeDeck(List<Deck> decks, Action onSucceed, Action onError) =>
-        Call("ChangeDeck", RequestMethod.PUT, "/user/deck", true, GameJson.Serialize(decks), (status, _) =>
+        Call("ChangeDeck", RequestMethod.PUT, "/user/deck", true, DeckJson.Serialize(decks), (status, _) =>
         {
             if (status == 204) onSucceed();
             else if (status is 400 or 401 or 404 or 500) onError();
@@ -246,11 +247,11 @@ public sealed partial class ServerManager : Component
         Call("GetMessage", RequestMethod.GET, "/message/all", true, "", Decoded<MessageResultStruct>("GetMessage", r => onSucceed(r.messages)));
 
     public void ClaimMessage(long messageId, Action<MessageClaimStruct> onSucceed, Action onError) =>
-        Call("ClaimMessage", RequestMethod.POST, "/message/claim", true, GameJson.Serialize(new MessageStruct { messageId = messageId }),
+        Call("ClaimMessage", RequestMethod.POST, "/message/claim", true, GameJson.Serialize(new RestBodies.MessageStruct { messageId = messageId }),
             Decoded("ClaimMessage", onSucceed, onError, 403));
 
     public void SeenMessage(long messageId, Action onSucceed, Action onError) =>
-        Call("SeenMessage", RequestMethod.POST, "/message/seen", true, GameJson.Serialize(new MessageStruct { messageId = messageId }),
+        Call("SeenMessage", RequestMethod.POST, "/message/seen", true, GameJson.Serialize(new RestBodies.MessageStruct { messageId = messageId }),
             Plain(onSucceed, onError, 200, 500));
 
     public void GetLeaderboardTrophies(Action<LeaderboardResult> onSucceed) =>

@@ -30,8 +30,14 @@ public sealed class AdNetwork(string name)
 
     public bool Initialized => _initialized;
 
-    public void Initialize(string key, Action onDone, Action<string> onFailed)
+    /// <summary>Whether the game started the network in test mode, which shows test videos only.</summary>
+    public bool TestMode { get; private set; }
+
+    public void Initialize(string key, Action onDone, Action<string> onFailed) => Initialize(key, false, onDone, onFailed);
+
+    public void Initialize(string key, bool testMode, Action onDone, Action<string> onFailed)
     {
+        TestMode = testMode;
         _initialized = !string.IsNullOrWhiteSpace(key);
         if (_initialized) Later(onDone);
         else Later(() => onFailed("The application key is missing."));

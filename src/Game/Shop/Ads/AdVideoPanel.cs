@@ -15,11 +15,8 @@ public enum AdOutcome { Watched, Skipped, Failed }
 /// The stand-in network's video, over the whole game as a network's player would be: a short drawn film
 /// with its progress bar, watched to the end on its own, with a skip button and a button that makes it fail.
 /// </summary>
-public sealed class AdVideoPanel : Component
+public sealed class AdVideoPanel : OutsideAppPanel<AdVideoPanel, AdOutcome>
 {
-    /// <summary>Above the game's dialogs and its loading veil, as the network's own player.</summary>
-    public const int SortingOrder = 1100;
-
     /// <summary>Seconds the video lasts.</summary>
     public static float VideoSeconds = 5f;
 
@@ -28,55 +25,11 @@ public sealed class AdVideoPanel : Component
     public Button? skipButton;
     public Button? failButton;
 
-    private Action<AdOutcome> _answer = delegate { };
     private float _elapsed;
-
-    /// <summary>The video shown now, if any.</summary>
-    public static AdVideoPanel? Shown
-    {
-        get => _shown != null && _shown.IsAlive ? _shown : null;
-        private set => _shown = value;
-    }
-
-    private static AdVideoPanel? _shown;
 
     public static AdVideoPanel Show(string network, Action<AdOutcome> answer)
     {
-        var panel = Build(network);
-        panel._answer = answer;
-        Shown = panel;
-        return panel;
-    }
-
-    public override void Update()
-    {
-        _elapsed += Time.DeltaTime;
-        var t = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
-        if (film != null) film.progress = t;
-        if (progress != null) progress.Value = t;
-        if (t >= 1f) End(AdOutcome.Watched);
-    }
-
-    /// <summary>Ends the video with an outcome, as its buttons or its end do.</summary>
-    public void End(AdOutcome outcome)
-    {
-        if (!IsAlive) return;
-        var answer = _answer;
-        _answer = delegate { };
-        if (Shown == this) Shown = null;
-        GameObject.Destroy(GameObject);
-        answer(outcome);
-    }
-
-    private static AdVideoPanel Build(string network)
-    {
-        var root = new GameObject("AdVideo");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        var panel = root.AddComponent<AdVideoPanel>();
-        var dim = canvas.AddChild<Panel>("Dim");
-        dim.StretchToParent();
-        dim.Color = new Color(0, 0, 0, 0.92f);
+        var (panel, dim) = Open("AdVideo", new Color(0, 0, 0, 0.92f), answer);
         var screen = UiPlace.Centred(dim.AddChild<AdFilm>("Film"), new Vector2(0, -20), new Vector2(960, 540));
         panel.film = screen;
         Text(dim, "Network", new RectF(160, 20, 600, 40), 22, new Color(1, 1, 1, 0.7f), TextAlignment.MiddleLeft).Text = network;
@@ -91,6 +44,18 @@ public sealed class AdVideoPanel : Component
         panel.failButton.onClick = () => panel.End(AdOutcome.Failed);
         return panel;
     }
+
+    public override void Update()
+    {
+        _elapsed += Time.DeltaTime;
+        var t = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
+        if (film != null) film.progress = t;
+        if (progress != null) progress.Value = t;
+        if (t >= 1f) End(AdOutcome.Watched);
+    }
+
+    /// <summary>Ends the video with an outcome, as its buttons or its end do.</summary>
+    public void End(AdOutcome outcome) => Close(outcome);
 }
 
 /// <summary>The stand-in video's film, drawn as far as it has run.</summary>

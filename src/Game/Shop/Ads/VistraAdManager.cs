@@ -5,7 +5,8 @@ namespace Game.Shop;
 
 /// <summary>
 /// The engine's ad service of the Google Play build: one pending set of callbacks, which a later load or
-/// show replaces. A video watched to the end finishes with <see cref="ShowResult.Finished"/>; a skipped
+/// show replaces. Every load that answers adds a ready video to its placement, and every show plays one,
+/// so a caller that loaded a video still finds one after another caller has loaded and shown its own. A video watched to the end finishes with <see cref="ShowResult.Finished"/>; a skipped
 /// one with <see cref="ShowResult.Skipped"/>, so it earns nothing; a failed one with <see cref="ShowResult.Failed"/>.
 /// </summary>
 public sealed class VistraAdManager : Component
@@ -19,7 +20,7 @@ public sealed class VistraAdManager : Component
     public Action? _onAdNotReady;
     public Action<ShowResult>? _onAdFinish;
 
-    private readonly Dictionary<string, string> _ready = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Queue<string>> _ready = new(StringComparer.Ordinal);
 
     public VistraAdManager() => _instance = this;
 
@@ -31,7 +32,7 @@ public sealed class VistraAdManager : Component
 
     public override void Start()
     {
-        if (!Network.Initialized) Network.Initialize(gameId, delegate { }, delegate { });
+        if (!Network.Initialized) Network.Initialize(gameId, testMode, delegate { }, delegate { });
     }
 
     public void LoadAd(string placementId, Action? onLoadAdReady, Action? onAdNotReady)
@@ -40,7 +41,8 @@ public sealed class VistraAdManager : Component
         _onAdNotReady = onAdNotReady;
         Network.Load(placementId, responseId =>
         {
-            _ready[placementId] = responseId;
+            if (!_ready.TryGetValue(placementId, out var ready)) _ready[placementId] = ready = new Queue<string>();
+            ready.Enqueue(responseId);
             _onLoadAdReady?.Invoke();
         }, _ => _onAdNotReady?.Invoke());
     }
@@ -48,7 +50,7 @@ public sealed class VistraAdManager : Component
     public void ShowAd(string placementId, Action<ShowResult> onAdFinish)
     {
         _onAdFinish = onAdFinish;
-        if (!_ready.Remove(placementId, out var responseId))
+        if (!_ready.TryGetValue(placementId, out var ready) || !ready.TryDequeue(out var responseId))
         {
             Engine.Scenes.World.Current.MainThread.Enqueue(() => _onAdFinish?.Invoke(ShowResult.Failed));
             return;

@@ -155,7 +155,7 @@ internal static class ShopPageBuilder
         manager._backPackObjectsParent = packs;
 
         var y = 2 * ShopViewsBuilder.TileSize.Y + 32;
-        var code = Box(tab, "GiftCode", new RectF(0, y, rect.Width, rect.Height - y), Card, 14);
+        var code = Box(tab, "GiftCode", new RectF(0, y, rect.Width, rect.Height - y), MenuUi.Card, 14);
         code.BorderWidth = 1.5f;
         code.BorderColor = Faint;
         manager._inputField = Field(code, "Code", new RectF(200, 10, 360, code.Size.Y - 20), "giftCodePlaceholder", 32);

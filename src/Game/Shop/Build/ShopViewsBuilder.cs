@@ -128,7 +128,7 @@ internal static class ShopViewsBuilder
 
     private static void Frame(Panel panel)
     {
-        panel.Color = Card;
+        panel.Color = Game.Menu.Build.MenuUi.Card;
         panel.CornerRadius = 14;
         panel.BorderWidth = 2;
         panel.BorderColor = Accent;

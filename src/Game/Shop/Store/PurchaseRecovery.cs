@@ -32,7 +32,7 @@ public static class PurchaseRecovery
     }
 
     /// <summary>Writes a purchase answer's goods into the player's record; the gains count up in the currency bar.</summary>
-    public static void Apply(ServerManager.PurchaseResponseStruct result)
+    public static void Apply(RestBodies.PurchaseResponseStruct result)
     {
         var user = User.Instance;
         if (result.newUserCards != null) user.cards = result.newUserCards;

@@ -14,11 +14,8 @@ public enum PayOutcome { Paid, Failed, Cancelled }
 /// The local store's pay panel, drawn over the whole game as the store's own screen would be: the store,
 /// the product and its price, and the buttons to pay, to let the payment fail, or to cancel.
 /// </summary>
-public sealed class StorePayPanel : Component
+public sealed class StorePayPanel : OutsideAppPanel<StorePayPanel, PayOutcome>
 {
-    /// <summary>Above the game's dialogs and its loading veil, as an app of its own.</summary>
-    public const int SortingOrder = 1100;
-
     public Label? titleLabel;
     public Label? productLabel;
     public Label? priceLabel;
@@ -26,49 +23,22 @@ public sealed class StorePayPanel : Component
     public Button? failButton;
     public Button? cancelButton;
 
-    private Action<PayOutcome> _answer = delegate { };
-
-    /// <summary>The panel shown now, if any.</summary>
-    public static StorePayPanel? Shown
-    {
-        get => _shown != null && _shown.IsAlive ? _shown : null;
-        private set => _shown = value;
-    }
-
-    private static StorePayPanel? _shown;
-
     /// <summary>Shows a new panel; its answer comes once, when a button is pressed.</summary>
     public static StorePayPanel Show(string storeName, string product, string? price, Action<PayOutcome> answer)
     {
-        var panel = Build();
+        var panel = Build(answer);
         LabelText.Set(panel.titleLabel, storeName);
         LabelText.Set(panel.productLabel, product);
         LabelText.Set(panel.priceLabel, price == null ? "" : Localization.Format("shopCost", price));
-        panel._answer = answer;
-        Shown = panel;
         return panel;
     }
 
     /// <summary>Closes the panel with an answer, as its button would.</summary>
-    public void Answer(PayOutcome outcome)
-    {
-        if (!IsAlive) return;
-        var answer = _answer;
-        _answer = delegate { };
-        if (Shown == this) Shown = null;
-        GameObject.Destroy(GameObject);
-        answer(outcome);
-    }
+    public void Answer(PayOutcome outcome) => Close(outcome);
 
-    private static StorePayPanel Build()
+    private static StorePayPanel Build(Action<PayOutcome> answer)
     {
-        var root = new GameObject("StorePayPanel");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        var panel = root.AddComponent<StorePayPanel>();
-        var dim = canvas.AddChild<Panel>("Dim");
-        dim.StretchToParent();
-        dim.Color = new Color(0, 0, 0, 0.7f);
+        var (panel, dim) = Open("StorePayPanel", new Color(0, 0, 0, 0.7f), answer);
         var sheet = UiPlace.Centred(dim.AddChild<Panel>("Sheet"), new Vector2(0, 40), new Vector2(560, 420));
         sheet.Color = Color.White;
         sheet.CornerRadius = 18;

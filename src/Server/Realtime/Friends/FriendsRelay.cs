@@ -1,7 +1,6 @@
-using Game.Menu.Friends.Controller;
-using Game.Menu.Friends.Model;
-using Game.Net;
 using Microsoft.Extensions.Logging;
+using Shared.Friends;
+using Shared.Net;
 
 namespace Server.Realtime.Friends;
 
@@ -32,11 +31,11 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
     private object? Connect(RealtimeClient client, MessageStruct envelope)
     {
         var hello = Envelope.Data<OnConnectUserStruct>(envelope);
-        var me = graph.ByDevice(envelope.userDeviceId!) ?? throw Refuse("NotFound", "userNotFound", "\"connect\" from an unknown device");
+        var me = graph.ByDevice(envelope.userDeviceId!) ?? throw Refuse(client, "NotFound", "userNotFound", "\"connect\" from an unknown device");
         // Before the first login of the game's process "connect" carries no player; the device says who it is.
-        if (hello.ID != 0 && hello.ID != me.Id) throw Refuse("Forbidden", "notYourAccount", $"\"connect\" of player {me.Id} names player {hello.ID}");
+        if (hello.ID != 0 && hello.ID != me.Id) throw Refuse(client, "Forbidden", "notYourAccount", $"\"connect\" of player {me.Id} names player {hello.ID}");
         if (!presence.Connect(client, me.Id, envelope.userDeviceId!))
-            throw Refuse("Forbidden", "anotherPlayerOnThisConnection", $"\"connect\" of player {me.Id} on a connection of another player");
+            throw Refuse(client, "Forbidden", "anotherPlayerOnThisConnection", $"\"connect\" of player {me.Id} on a connection of another player");
         Announce(me.Id);
         return null;
     }
@@ -54,10 +53,10 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
     {
         var request = Envelope.Data<FriendRequest>(envelope);
         var me = Own(client, envelope, request.userId);
-        if (!Envelope.IsShortText(request.friendTag, FriendGraph.MaxTagLength)) throw Refuse("BadRequest", "plz_input_tag", "a friend request without a tag");
-        var target = graph.ByTag(request.friendTag!) ?? throw Refuse("NotFound", "userNotFound", "a friend request to an unknown tag");
-        if (target.Id == me) throw Refuse("BadRequest", "ownTag", "a friend request to oneself");
-        if (!graph.AddRequest(me, target.Id)) return Ignore(FriendActions.FriendRequest, me, "already friends, already asked, or a block stands");
+        if (!Envelope.IsShortText(request.friendTag, FriendGraph.MaxTagLength)) throw Refuse(client, "BadRequest", "plz_input_tag", "a friend request without a tag");
+        var target = graph.ByTag(request.friendTag!) ?? throw Refuse(client, "NotFound", "userNotFound", "a friend request to an unknown tag");
+        if (target.Id == me) throw Refuse(client, "BadRequest", "ownTag", "a friend request to oneself");
+        if (!graph.AddRequest(me, target.Id)) return Ignore(client, FriendActions.FriendRequest, me, "already friends, already asked, or a block stands");
         var mine = graph.ById(me)!;
         // A request is known by its sender: the answer names it by that id either way.
         Push(target.Id, FriendActions.FriendRequest,
@@ -70,7 +69,7 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         var answer = Envelope.Data<FriendRequestResponse>(envelope);
         var me = Own(client, envelope, answer.userId);
         var requester = answer.requestedId;
-        if (!graph.Answer(requester, me, answer.state)) return Ignore(FriendActions.FriendRequestResponse, me, $"no request of player {requester}");
+        if (!graph.Answer(requester, me, answer.state)) return Ignore(client, FriendActions.FriendRequestResponse, me, $"no request of player {requester}");
         var mine = graph.ById(me)!;
         var theirs = graph.ById(requester);
         var record = new FriendRequestResponse
@@ -87,7 +86,7 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
     {
         var me = Speaker(client, envelope);
         var friend = Envelope.Data<FriendState>(envelope).userId;
-        if (!graph.AreFriends(me, friend)) return Ignore(FriendActions.UserState, me, $"player {friend} is no friend");
+        if (!graph.AreFriends(me, friend)) return Ignore(client, FriendActions.UserState, me, $"player {friend} is no friend");
         hub.PushServerMessage(client, FriendActions.UserState, presence.StateOf(friend));
         return null;
     }
@@ -104,13 +103,13 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
     {
         var invitation = Envelope.Data<FriendlyMatch>(envelope);
         var me = Own(client, envelope, invitation.userId);
-        if (invitation.matchName != FriendlyInvitations.MatchName(me)) throw Refuse("BadRequest", "badMatchName", "an invitation to another player's match");
-        if (!Enum.IsDefined(invitation.matchType)) throw Refuse("BadRequest", "badMatchType", "an invitation of an unknown kind");
+        if (invitation.matchName != FriendlyInvitations.MatchName(me)) throw Refuse(client, "BadRequest", "badMatchName", "an invitation to another player's match");
+        if (!Enum.IsDefined(invitation.matchType)) throw Refuse(client, "BadRequest", "badMatchType", "an invitation of an unknown kind");
         var mine = graph.ById(me)!;
-        if (invitation.matchType != Game.Menu.Friends.Model.MatchType.CHALLENGE_NORMAL && !mine.Premium)
-            throw Refuse("Forbidden", "have_to_buy_vip", "an invitation only premium players may send");
+        if (invitation.matchType != Shared.Friends.MatchType.CHALLENGE_NORMAL && !mine.Premium)
+            throw Refuse(client, "Forbidden", "have_to_buy_vip", "an invitation only premium players may send");
         var friend = invitation.friendId;
-        if (!graph.AreFriends(me, friend)) return Ignore(FriendActions.FriendlyMatch, me, $"player {friend} is no friend");
+        if (!graph.AreFriends(me, friend)) return Ignore(client, FriendActions.FriendlyMatch, me, $"player {friend} is no friend");
         invitations.Add(me, friend);
         var record = new FriendlyMatch
         {
@@ -131,7 +130,7 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         var answer = Envelope.Data<FriendlyMatchResponse>(envelope);
         var me = Own(client, envelope, answer.userId);
         var inviter = answer.requestedId;
-        if (!invitations.Allows(inviter, me)) return Ignore(FriendActions.FriendlyMatchResponse, me, $"no open invitation of player {inviter}");
+        if (!invitations.Allows(inviter, me)) return Ignore(client, FriendActions.FriendlyMatchResponse, me, $"no open invitation of player {inviter}");
         if (!answer.state) invitations.Remove(inviter, me);
         Push(inviter, FriendActions.FriendlyMatchResponse, new FriendlyMatchResponse { state = answer.state, userId = me, requestedId = inviter });
         return null;
@@ -142,8 +141,8 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         var block = Envelope.Data<BlockFriend>(envelope);
         var me = Own(client, envelope, block.userId);
         var other = block.friendId;
-        if (other == me) throw Refuse("BadRequest", "cannotBlockOneself", "a block of oneself");
-        if (graph.ById(other) is null) throw Refuse("NotFound", "userNotFound", "a block of an unknown player");
+        if (other == me) throw Refuse(client, "BadRequest", "cannotBlockOneself", "a block of oneself");
+        if (graph.ById(other) is null) throw Refuse(client, "NotFound", "userNotFound", "a block of an unknown player");
         graph.Block(me, other);
         invitations.RemoveBetween(me, other);
         var mine = graph.ById(me)!;
@@ -171,8 +170,8 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
     /// <summary>The player this connection speaks for; refused before "connect" or in another device's name.</summary>
     private long Speaker(RealtimeClient client, MessageStruct envelope)
     {
-        var speaker = presence.Speaker(client) ?? throw Refuse("Forbidden", "noConnectOnThisConnection", "a friends action before \"connect\"");
-        if (speaker.Device != envelope.userDeviceId) throw Refuse("Forbidden", "notYourConnection", "a friends action in another device's name");
+        var speaker = presence.Speaker(client) ?? throw Refuse(client, "Forbidden", "noConnectOnThisConnection", "a friends action before \"connect\"");
+        if (speaker.Device != envelope.userDeviceId) throw Refuse(client, "Forbidden", "notYourConnection", "a friends action in another device's name");
         return speaker.UserId;
     }
 
@@ -180,19 +179,19 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
     private long Own(RealtimeClient client, MessageStruct envelope, long named)
     {
         var me = Speaker(client, envelope);
-        if (named != me) throw Refuse("Forbidden", "notYou", $"player {me} sent an action in the name of player {named}");
+        if (named != me) throw Refuse(client, "Forbidden", "notYou", $"player {me} sent an action in the name of player {named}");
         return me;
     }
 
-    private RealtimeRefusal Refuse(string name, string message, string why)
+    private RealtimeRefusal Refuse(RealtimeClient client, string name, string message, string why)
     {
-        log.LogWarning("Friends action refused: {Why}", why);
+        log.Complain(client, "Friends action refused: {Why}", why);
         return new RealtimeRefusal(name, message);
     }
 
-    private object? Ignore(string action, long userId, string why)
+    private object? Ignore(RealtimeClient client, string action, long userId, string why)
     {
-        log.LogWarning("\"{Action}\" from player {User} ignored: {Why}", action, userId, why);
+        log.Complain(client, "\"{Action}\" from player {User} ignored: {Why}", action, userId, why);
         return null;
     }
 }

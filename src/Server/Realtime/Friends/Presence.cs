@@ -1,5 +1,5 @@
-using Game.Menu.Friends.Model;
-using PresenceState = Game.Menu.Friends.View.FriendState;
+using Shared.Friends;
+using PresenceState = Shared.Friends.View.FriendState;
 
 namespace Server.Realtime.Friends;
 

@@ -1,8 +1,8 @@
-using Game.Battle.Net;
-using Game.Net;
 using Server.Data;
 using Server.Players;
 using Server.Storage;
+using Shared.Battle;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 

@@ -1,12 +1,19 @@
 using System.Globalization;
-using Game.Net;
 using Microsoft.Extensions.Logging;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 
-/// <summary>The relay's connections: which device each speaks for, a player's return to its match room, a dropped connection.</summary>
+/// <summary>The relay's connections: which device each speaks for, who may join a match room, a player's return to it, a dropped connection.</summary>
 internal sealed partial class MatchRelay
 {
+    /// <summary>A match room is for its two players alone: the connections whose "start" speaks for a side of that match.</summary>
+    private bool InMatchRoom(RealtimeClient client, string roomId)
+    {
+        lock (_gate)
+            return _devices.TryGetValue(client.Id, out var device) && _byDevice.TryGetValue(device, out var match) && match.Id == roomId;
+    }
+
     /// <summary>
     /// A player back in the room of its match after a dropped connection gets the match's last log
     /// (null before any shot), and the rival hears of the return.
@@ -71,7 +78,7 @@ internal sealed partial class MatchRelay
             throw new RealtimeRefusal("Forbidden", "noStartOnThisConnection");
         if (device != envelope.userDeviceId)
         {
-            _log.LogWarning("A connection of one device sent a message in the name of another; refused");
+            _log.Complain(client, "A connection of one device sent a message in the name of another; refused");
             throw new RealtimeRefusal("Forbidden", "notYourConnection");
         }
         return device;
@@ -88,23 +95,23 @@ internal sealed partial class MatchRelay
             var device = Speaker(client, envelope);
             if (_byDevice.TryGetValue(device, out var match)) return new Found(match, device);
         }
-        _log.LogWarning("\"{Action}\" from a device without a match; ignored", action);
+        _log.Complain(client, "\"{Action}\" from a device without a match; ignored", action);
         return null;
     }
 
     /// <summary>Under the match's lock: the speaker's side, when the message names the match and it still runs.</summary>
-    private int? Playing(Found found, MessageStruct envelope, string action, bool evenOver = false)
+    private int? Playing(RealtimeClient client, Found found, MessageStruct envelope, string action, bool evenOver = false)
     {
         var match = found.Match;
         if (envelope.matchId != match.Id)
         {
-            _log.LogWarning("\"{Action}\" names the match {Named}, not the sender's match {Match}; ignored", action,
+            _log.Complain(client, "\"{Action}\" names the match {Named}, not the sender's match {Match}; ignored", action,
                 Envelope.Shown(envelope.matchId), match.Id);
             return null;
         }
         if (match.State != MatchState.Running && !evenOver)
         {
-            _log.LogWarning("\"{Action}\" for the match {Match}, which is over; ignored", action, match.Id);
+            _log.Complain(client, "\"{Action}\" for the match {Match}, which is over; ignored", action, match.Id);
             return null;
         }
         var side = match.SideOf(found.Device);

@@ -1,6 +1,6 @@
-using Game.Battle.Net;
 using Microsoft.Extensions.Logging;
 using Server.Realtime.Friends;
+using Shared.Battle;
 
 namespace Server.Realtime.Match;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Game.Battle.Net;
-using Game.Net;
 using Microsoft.Extensions.Logging;
 using Server.Hosting;
 using Server.Realtime.Friends;
+using Shared.Battle;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 
@@ -73,6 +73,7 @@ internal sealed partial class MatchRelay : IDisposable
         _hub.On("sticker", Envelope.Handler(Sticker));
         _hub.On("end", Envelope.Handler(End));
         _hub.On("getlostturns", Envelope.Handler(GetLostTurns));
+        _hub.OwnRooms(InMatchRoom);
         _hub.RoomJoined += OnRoomJoined;
         _hub.ClientClosed += OnClientClosed;
         _sweeper = new Timer(_ => Sweep(), null, _settings.SweepInterval, _settings.SweepInterval);
@@ -98,7 +99,7 @@ internal sealed partial class MatchRelay : IDisposable
         if (player.Deck.grids is not { Count: > 0 }) throw new RealtimeRefusal("BadRequest", "deckEmpty");
         if (inviter is { } host && host != player.UserId && !_invitations.Allows(host, player.UserId))
         {
-            _log.LogWarning("Player {User} asked for the friendly match {Name} without an invitation; sent back", player.UserId, name);
+            _log.Complain(client, "Player {User} asked for the friendly match {Name} without an invitation; sent back", player.UserId, name);
             _hub.PushServerMessage(client, "restart", null);
             throw new RealtimeRefusal("Forbidden", "noInvitation");
         }
@@ -225,7 +226,7 @@ internal sealed partial class MatchRelay : IDisposable
                 }
             }
         }
-        _log.LogWarning("\"cancel\" from a device that is not waiting; ignored");
+        _log.Complain(client, "\"cancel\" from a device that is not waiting; ignored");
         return null;
     }
 
@@ -239,16 +240,16 @@ internal sealed partial class MatchRelay : IDisposable
         if (Locate(client, envelope, "input") is not { } found) return null;
         lock (found.Match)
         {
-            if (Playing(found, envelope, "input") is not { } side) return null;
+            if (Playing(client, found, envelope, "input") is not { } side) return null;
             var match = found.Match;
             var mover = match.ToMove;
-            if (match.EndingSince is not null) return Ignore("input", match, "the match is ending");
-            if (!match.AgainstRobot && side != mover) return Ignore("input", match, "out of turn");
-            if (envelope.turn != match.LastTurn + 1) return Ignore("input", match, $"turn {envelope.turn}, expected {match.LastTurn + 1}");
-            if (match.HasShot(shot.id!)) return Ignore("input", match, "shot already logged");
-            if (!match.Sides[mover].Player.UnitIds.Contains(unit)) return Ignore("input", match, $"unit {unit} is not on the moving side");
+            if (match.EndingSince is not null) return Ignore(client, "input", match, "the match is ending");
+            if (!match.AgainstRobot && side != mover) return Ignore(client, "input", match, "out of turn");
+            if (envelope.turn != match.LastTurn + 1) return Ignore(client, "input", match, $"turn {envelope.turn}, expected {match.LastTurn + 1}");
+            if (match.HasShot(shot.id!)) return Ignore(client, "input", match, "shot already logged");
+            if (!match.Sides[mover].Player.UnitIds.Contains(unit)) return Ignore(client, "input", match, $"unit {unit} is not on the moving side");
 
-            var log = match.AddShot(shot, Now + _settings.TurnTimeout);
+            var log = match.AddShot(shot, Now + _settings.ShotSettle + _settings.TurnTimeout);
             _hub.PushRoom(match.Id, "log", log);
             // Player one fires every shot from the room log; only player two gets the live "turn",
             // which its game passes over, so no shot is ever fired twice on one board.
@@ -268,7 +269,7 @@ internal sealed partial class MatchRelay : IDisposable
         if (Locate(client, envelope, "sticker") is not { } found) return null;
         lock (found.Match)
         {
-            if (Playing(found, envelope, "sticker") is not { } side) return null;
+            if (Playing(client, found, envelope, "sticker") is not { } side) return null;
             var match = found.Match;
             if (sticker.userId != match.Sides[side].Player.UserId)
                 throw new RealtimeRefusal("Forbidden", "notYourSticker");
@@ -300,9 +301,9 @@ internal sealed partial class MatchRelay : IDisposable
         var match = found.Match;
         lock (match)
         {
-            if (Playing(found, envelope, "end") is not { } side) return null;
-            if (end.match_id != match.Id) return Ignore("end", match, $"it names the match {Envelope.Shown(end.match_id)}");
-            if (match.Sides[side].Claim is not null) return Ignore("end", match, "sent twice");
+            if (Playing(client, found, envelope, "end") is not { } side) return null;
+            if (end.match_id != match.Id) return Ignore(client, "end", match, $"it names the match {Envelope.Shown(end.match_id)}");
+            if (match.Sides[side].Claim is not null) return Ignore(client, "end", match, "sent twice");
             match.Sides[side].Claim = claim;
             match.EndingSince ??= Now;
         }
@@ -315,15 +316,15 @@ internal sealed partial class MatchRelay : IDisposable
         if (Locate(client, envelope, "getlostturns") is not { } found) return null;
         lock (found.Match)
         {
-            if (Playing(found, envelope, "getlostturns", evenOver: true) is null) return null;
+            if (Playing(client, found, envelope, "getlostturns", evenOver: true) is null) return null;
             _hub.PushServerMessage(client, "getlostturns", found.Match.LogsFrom(Math.Max(1, envelope.turn)));
             return null;
         }
     }
 
-    private object? Ignore(string action, OnlineMatch match, string why)
+    private object? Ignore(RealtimeClient client, string action, OnlineMatch match, string why)
     {
-        _log.LogWarning("\"{Action}\" for match {Match} ignored: {Why}", action, match.Id, why);
+        _log.Complain(client, "\"{Action}\" for match {Match} ignored: {Why}", action, match.Id, why);
         return null;
     }
 

@@ -1,9 +1,9 @@
-using Game.Battle.Net;
-using Game.Net;
 using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Players;
 using Server.Storage;
+using Shared.Battle;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 

@@ -1,4 +1,4 @@
-using Game.Battle.Net;
+using Shared.Battle;
 
 namespace Server.Realtime.Match;
 

@@ -87,6 +87,25 @@ public sealed class EndMatchVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_video_the_server_will_not_pay_says_so_and_keeps_the_end_screen()
+    {
+        _http.Answer = r => r.PathAndQuery == "/user/video/match" ? (500, "{\"error\":\"videoNotEarned\"}") : (200, "{}");
+        var end = End(PlayerType.Player);
+        Assert.True(_f.Test.StepUntil(() => end.adButton!.GameObject.ActiveSelf), "the video button did not show");
+        _f.Tap(end.adButton!);
+        Assert.True(_f.Test.StepUntil(() => AdVideoPanel.Shown != null), "the video did not show");
+        AdVideoPanel.Shown!.End(AdOutcome.Watched);
+        var dialogs = DialogBox.Instance;
+        Assert.True(_f.Test.StepUntil(() => dialogs.errorPanelGo is { ActiveSelf: true }), "no message was shown");
+
+        Assert.Equal(Localization.Get("matchVideoNotPaid"), dialogs.errorLabel!.Text);
+        Assert.True(VideoCalled);
+        Assert.Equal(1, _f.MenuLoads);
+        Assert.True(end.IsAlive);
+        Assert.Equal("+12", end.starLabel!.Text);
+    }
+
+    [Fact]
     public void No_video_leaves_the_button_hidden()
     {
         AdNetwork.Tapsell.Fill = false;

@@ -1,8 +1,9 @@
-using System.Numerics;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Ui;
+using Game.Art;
 using Game.Battle;
 using Game.Battle.Hud;
 using Game.Battle.Net;
@@ -14,8 +15,8 @@ using Game.Tests.Support;
 namespace Game.Tests.Battle.Hud;
 
 /// <summary>
-/// A "menu" scene whose match root holds a match driver and the head-up display built after it. The
-/// driver is switched off once it has reset its hooks, so a test raises the hooks itself as the turn
+/// A "menu" scene with the game's own match root shown. The driver is switched off once it has reset
+/// its hooks (and the computer opponent is kept out), so a test raises the hooks itself as the turn
 /// cycle would.
 /// </summary>
 internal sealed class HudFixture : IDisposable
@@ -25,6 +26,7 @@ internal sealed class HudFixture : IDisposable
     public HudFixture(bool online, bool playerSideRight = false, User? user = null)
     {
         Test = new GameTestHost();
+        GameArt.RegisterAll();
         MatchManager.ONLINE = online;
         MatchManager.isBot = false;
         RobotManager.EndMatch = false;
@@ -41,9 +43,6 @@ internal sealed class HudFixture : IDisposable
     public MatchManager Driver { get; private set; } = null!;
     public MatchUIManager Hud { get; private set; } = null!;
 
-    /// <summary>An object that turns to face the player's side.</summary>
-    public GameObject Board { get; private set; } = null!;
-
     public int MenuLoads { get; private set; }
 
     public MatchHeader Left => Hud._leftTeamHeader!;
@@ -53,14 +52,12 @@ internal sealed class HudFixture : IDisposable
     {
         MenuLoads++;
         new GameObject(nameof(GlobalManager)).AddComponent<GlobalManager>();
-        var match = new GameObject("Match");
-        match.SetActive(false);
-        Driver = new GameObject(nameof(MatchManager), match.Transform).AddComponent<MatchManager>();
-        Hud = MatchHudView.Build(match.Transform, Driver);
-        Board = new GameObject("Board", match.Transform);
-        Hud.rootsRotate.Add(Board);
+        var match = MatchRoot.Build();
+        Driver = match.GetComponentInChildren<MatchManager>(includeInactive: true)!;
+        Hud = match.GetComponentInChildren<MatchUIManager>(includeInactive: true)!;
         match.SetActive(true);
         Driver.Enabled = false;
+        Driver.bot?.SetActive(false);
     }
 
     public static MatchDataStruct StartData(string position) => new()
@@ -78,7 +75,8 @@ internal sealed class HudFixture : IDisposable
         Host.Step();
     }
 
-    public bool BoardTurned => Vector3.Distance(Vector3.Transform(Vector3.UnitX, Board.Transform.LocalRotation), -Vector3.UnitX) < 1e-4f;
+    /// <summary>The player sees the board from behind: the left grid stands on the right of the screen.</summary>
+    public bool BoardTurned => Camera.Main!.WorldToScreenPoint(Driver.teamLGrid!.Transform.Position).X > Screen.Width / 2f;
 
     /// <summary>Presses and releases on the middle of a widget.</summary>
     public void Tap(Widget w)

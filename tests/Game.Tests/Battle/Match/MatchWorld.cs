@@ -27,9 +27,11 @@ internal sealed class MatchWorld : IDisposable
 
     private readonly GameTestHost _test = new();
 
-    public MatchWorld(int damage = 40, int health = 100, int cards = 7)
+    /// <param name="side">The stored side setting ("position": 0 always left, 1 always right); none leaves it unset.</param>
+    public MatchWorld(int damage = 40, int health = 100, int cards = 7, int? side = null)
     {
         GameArt.RegisterAll();
+        if (side is { } position) Engine.Storage.PlayerPrefs.SetInt(Game.Menu.Settings.SettingManager.PositionKey, position);
         User.Instance = TestUser(damage, health, cards);
         Host.World.RegisterScene("match", _ =>
         {
@@ -129,13 +131,19 @@ internal sealed class MatchWorld : IDisposable
     public void PlayerDrags(Army shooter, Army target)
     {
         Assert.Equal(PlayerType.Player, MatchManager.turn);
+        DragAt(Host, shooter, target);
+        Host.StepUntil(() => MatchManager.turn == PlayerType.Opponent || Driver.stopGame, 900);
+        Host.Step(6);
+    }
+
+    /// <summary>Presses on the unit, drags away from the target and lets go, as a player aims.</summary>
+    public static void DragAt(Engine.Hosting.HeadlessHost host, Army shooter, Army target)
+    {
         var cam = Camera.Main!;
         var from = shooter.Transform.Position;
         var to = target.Transform.Position;
         var away = from - Vector3.Normalize(to - from) * 1.5f;
-        Host.Drag(cam.WorldToScreenPoint(from), cam.WorldToScreenPoint(away), frames: 12);
-        Host.StepUntil(() => MatchManager.turn == PlayerType.Opponent || Driver.stopGame, 900);
-        Host.Step(6);
+        host.Drag(cam.WorldToScreenPoint(from), cam.WorldToScreenPoint(away), frames: 12);
     }
 
     /// <summary>A side passes its turn without a shot (an offline turn change with nothing fired).</summary>

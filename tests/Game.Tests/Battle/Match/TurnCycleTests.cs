@@ -146,7 +146,7 @@ public class TurnCycleTests
         using var bad = new MatchWorld();
         PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(unowned));
         bad.StartOffline();
-        Assert.Equal(GameJson.Serialize(User.Instance.grids), PlayerPrefs.GetString(MatchManager.DeckKey));
+        Assert.Equal(DeckJson.Serialize(User.Instance.grids), PlayerPrefs.GetString(MatchManager.DeckKey));
         Assert.Equal(7, bad.Driver.opponentArmy.Count);
     }
 

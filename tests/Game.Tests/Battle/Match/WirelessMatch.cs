@@ -17,9 +17,9 @@ internal sealed class WirelessMatch : IDisposable
 
     public const string MatchId = "m-1";
 
-    public WirelessMatch(string position = MatchDataStruct.Left, bool robot = false, int damage = 40, int health = 100, int cards = 7)
+    public WirelessMatch(string position = MatchDataStruct.Left, bool robot = false, int damage = 40, int health = 100, int cards = 7, int? side = null)
     {
-        World = new MatchWorld(damage, health, cards);
+        World = new MatchWorld(damage, health, cards, side);
         Server = Engine.Scenes.World.Current.FindObjectOfType<RealtimeServerManager>(includeInactive: true)!;
         Server._socketManager!.debug = true;
         MatchManager.ONLINE = true;

@@ -173,7 +173,7 @@ public class ShotRuleTests
         tank.helper2!.onReleaseByRange(first, 2);
         Assert.Empty(sent);
         tank.helper!.onReleaseByRange(second, 3);
-        var record = Assert.IsType<Game.Battle.Net.BulletOnlineData>(Assert.Single(sent));
+        var record = Assert.IsType<BulletOnlineData>(Assert.Single(sent));
         Assert.True(ShotPayload.TryRead(record.data, out List<TankBulletData> aims));
         Assert.Equal(first, aims[0].Rotation());
         Assert.Equal((Fix64)2, aims[0].range);

@@ -102,28 +102,32 @@ public class TurnEffectTests
         Assert.DoesNotContain(hit.GameObject.GetComponentsInChildren<SlotParticle>(), p => p._expireTurn == slot.expireTime);
     }
 
-    [Fact]
-    public void A_cloud_strikes_at_the_next_two_changes_and_then_is_gone()
-    {
-        using var w = new UnitWorld(UnitWorld.DeckOne);
-        var unit = w.Opponent<Tank>();
-        Cloud(unit, fakeDamage: 12);
-        var health = unit.Health;
-        w.Wait(2f);
-        Assert.Equal(health, unit.Health);
+    /// <summary>The first deck with the chemical soldier in the trench's place, at the top corner of each board.</summary>
+    private static readonly string[] ChemicalDeck = [.. UnitWorld.DeckOne[..^1], "Chemical"];
 
-        w.Pass();
+    [Fact]
+    public void The_chemical_cards_shot_takes_nothing_itself_and_its_cloud_strikes_at_the_next_two_changes()
+    {
+        using var w = new UnitWorld(ChemicalDeck, damage: 12);
+        var healths = w.Driver.opponentArmy.ToDictionary(a => a, a => a.Health);
+        var target = w.Opponent<Tank>();
+        w.PlayerFires(w.Player("Chemical"), target);
+        var clouded = w.Driver.opponentArmy.Where(a => a.GetComponentInChildren<ChemicalEfficent>() != null).ToList();
+        var unit = Assert.Single(clouded);
+        Assert.All(w.Driver.opponentArmy.Where(a => a != unit), a => Assert.Equal(healths[a], a.Health));
+
+        // The turn change that followed the shot was the first strike, a second later the second one's.
         w.Wait(1.5f);
-        Assert.Equal(health - 12, unit.Health);
+        Assert.Equal(healths[unit] - 12, unit.Health);
         w.Pass();
         w.Wait(0.5f);
-        Assert.Equal(health - 24, unit.Health);
+        Assert.Equal(healths[unit] - 24, unit.Health);
         Assert.NotNull(unit.GameObject.GetComponentInChildren<ChemicalEfficent>());
         w.Wait(1f);
         Assert.Null(unit.GameObject.GetComponentInChildren<ChemicalEfficent>(includeInactive: true));
         w.Pass();
         w.Wait(1.5f);
-        Assert.Equal(health - 24, unit.Health);
+        Assert.Equal(healths[unit] - 24, unit.Health);
         w.Wait(1f);
         Assert.DoesNotContain(unit.Transform.Children, c => c.GameObject.Name == "Smoke");
     }
@@ -131,11 +135,11 @@ public class TurnEffectTests
     [Fact]
     public void Two_clouds_made_at_different_changes_each_strike_twice_and_go_on_their_own()
     {
-        using var w = new UnitWorld(UnitWorld.DeckOne);
+        using var w = new UnitWorld(ChemicalDeck, damage: 7);
         var unit = w.Opponent<Tank>();
-        Cloud(unit, fakeDamage: 7);
+        Cloud(w, unit);
         w.Pass();
-        Cloud(unit, fakeDamage: 7);
+        Cloud(w, unit);
         Assert.Equal(2, unit.GameObject.GetComponentsInChildren<ChemicalEfficent>().Count);
         w.Pass();
         w.Wait(2f);
@@ -149,9 +153,9 @@ public class TurnEffectTests
     [Fact]
     public void A_cloud_on_a_unit_that_dies_still_strikes_nothing_and_goes()
     {
-        using var w = new UnitWorld(UnitWorld.DeckOne);
+        using var w = new UnitWorld(ChemicalDeck, damage: 12);
         var unit = w.Opponent<Tank>();
-        Cloud(unit, fakeDamage: 12);
+        Cloud(w, unit);
         unit.SetHealth(0, false);
         w.Pass();
         w.Pass();
@@ -161,16 +165,8 @@ public class TurnEffectTests
         Assert.DoesNotContain(w.Lines, l => l.Contains("failed") || l.Contains("Exception"));
     }
 
-    /// <summary>An enemy chemical shot touches the unit: its cloud takes the shot's passed-on damage.</summary>
-    private static void Cloud(Army unit, int fakeDamage)
-    {
-        var go = new GameObject("ChemicalBullet");
-        go.SetActive(false);
-        var shot = go.AddComponent<Bullet>();
-        shot._explotionMode = true;
-        shot.Set(PlayerType.Player, fakeDamage, "Chemical");
-        unit.OnCollision(go, "body");
-    }
+    /// <summary>The player's chemical soldier's own shot touches the unit, as its flight would end on it.</summary>
+    private static void Cloud(UnitWorld w, Army unit) => unit.OnCollision(w.Player("Chemical").bullets[0].GameObject, "body");
 
     /// <summary>The unit throws its shell back at the other, as the robot fires offline, and the shell lands.</summary>
     private static void Throw(UnitWorld w, Army from, Army to)

@@ -45,6 +45,22 @@ public sealed class AlbumTests
         Assert.False(slot.claimButton!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_large_view_closes_on_a_tap_beside_its_window_or_on_it(bool beside)
+    {
+        await using var army = await ArmyMenu.OpenAsync();
+        army.Open("album", ArmyPages.AlbumPageName);
+        var album = army.Page<AlbumManager>(ArmyPages.AlbumPageName);
+        army.Click(album.gums[0].picButton);
+        Assert.True(album.picPanel!.ActiveSelf);
+
+        if (beside) army.Menu.Host.Tap(200, 650);
+        else army.Menu.Click(album.picSprite!);
+        Assert.False(album.picPanel.ActiveSelf);
+    }
+
     [Fact]
     public async Task The_claim_that_completes_the_album_reports_it_once()
     {

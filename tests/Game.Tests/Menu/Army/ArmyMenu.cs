@@ -65,7 +65,7 @@ internal sealed class ArmyMenu : IAsyncDisposable
         Menu.Host.Step(3);
     }
 
-    public async Task<User> ServerUserAsync() => await Menu.UserAsync();
+    public async Task<UserRecord> ServerUserAsync() => await Menu.UserAsync();
 
     /// <summary>Runs a statement on the server's database; $d is the player's device.</summary>
     public void Sql(string sql, params (string, object)[] args)

@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.Menu;
 using Game.Menu.Army;
+using Game.Menu.Build;
 using Game.Net;
 
 namespace Game.Tests.Menu.Army;
@@ -29,6 +30,48 @@ public sealed class UpgradeTests
         var copy = server.cards!.First(c => c.card!.name == "SimpleSoldier");
         Assert.Equal(2, copy.degree);
         Assert.Equal(2, User.Instance.cards!.First(c => c.ID == copy.ID).degree);
+    }
+
+    public enum Closing { TapOnThePanel, TapOutside, Escape }
+
+    [Theory]
+    [InlineData(Closing.TapOnThePanel)]
+    [InlineData(Closing.TapOutside)]
+    [InlineData(Closing.Escape)]
+    public async Task The_upgrade_result_closes_and_the_army_page_answers_again_also_after_a_page_turn(Closing how)
+    {
+        await using var army = await ArmyMenu.OpenAsync();
+        army.Open("armies", ArmyPages.ArmyPageName);
+        var page = army.Page<ArmyManager>(ArmyPages.ArmyPageName);
+        var soldier = ArmyManager.Ordered.FindIndex(c => c.name == "SimpleSoldier");
+        page.Select(ArmyManager.Ordered[soldier], soldier);
+        army.Menu.Host.Step(2);
+        army.Click(page.armiesParent!.GameObject.GetComponentsInChildren<ArmyObject>().First().upgradeBtn);
+        army.Click(page._cardInfoPanel!._upgradeBtn);
+        var result = page._upgradeCardPanel!.GameObject;
+        army.Until(() => result.ActiveSelf, "no upgrade result");
+        army.Menu.StepSeconds(1);
+
+        switch (how)
+        {
+            case Closing.TapOnThePanel:
+                army.Menu.Click(result.GetComponent<Widget>()!);
+                break;
+            case Closing.TapOutside:
+                army.Menu.Host.Tap(200, 650);
+                break;
+            case Closing.Escape:
+                army.Menu.Host.PressKey(Engine.Input.Key.Escape);
+                break;
+        }
+        army.Menu.StepSeconds(1);
+        Assert.False(result.ActiveInHierarchy);
+
+        army.Open("home", ShellBuilder.MainPageName);
+        army.Open("armies", ArmyPages.ArmyPageName);
+        Assert.False(result.ActiveInHierarchy);
+        army.Click(page.armiesParent!.GameObject.GetComponentsInChildren<ArmyObject>().First().upgradeBtn);
+        Assert.True(page._cardInfoPanel.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class FriendClient
                 List.OpenFriend(List._friends.Single(f => f._friend!.name == argument)._friend!);
                 Host.Step();
                 World.FindObjectsOfType<Game.Menu.Friends.View.InviteFriendlyMatch>(includeInactive: true)
-                    .First(i => i._matchType == Game.Menu.Friends.Model.MatchType.CHALLENGE_NORMAL).Send();
+                    .First(i => i._matchType == Shared.Friends.MatchType.CHALLENGE_NORMAL).Send();
                 return "";
             case "acceptInvitation":
                 World.FindObjectOfType<Game.Menu.Friends.View.FriendlyMatch>(includeInactive: true)!.Accept();
@@ -118,6 +118,8 @@ public sealed class FriendClient
             matchName = global?.matchName ?? "",
             matchShown = global?.match?.ActiveSelf == true,
             online = MatchManager.ONLINE,
+            friendPanel = List._rightPanel?.ActiveInHierarchy == true,
+            invitationRows = List._inviteFriendlyMatchGrid?.Transform.ChildCount ?? 0,
         };
         lock (_errors) state.errors = _errors.ToList();
         return JsonSerializer.Serialize(state, new JsonSerializerOptions { IncludeFields = true });
@@ -138,5 +140,7 @@ public sealed class FriendClientState
     public string matchName = "";
     public bool matchShown;
     public bool online;
+    public bool friendPanel;
+    public int invitationRows;
     public List<string> errors = new();
 }

@@ -105,11 +105,17 @@ public sealed class FriendsEndToEndTests(ITestOutputHelper output) : IAsyncLifet
     }
 
     [Fact]
-    public void A_block_takes_each_off_the_others_list_and_stops_what_the_blocked_player_sends()
+    public void A_block_takes_each_off_the_others_list_closes_the_friends_panel_and_stops_what_the_blocked_player_sends()
     {
+        _a.Call("friendsPage");
+        _a.Call("step", "120");
         BecomeFriends();
+        StepUntil(() => _a.State().friends.Contains("Bijan:ONLINE"), "A, on the page while B was added, to see B online");
         _a.Call("block", "Bijan");
+        Assert.True(_a.State().friendPanel);
         StepUntil(() => _a.State().friends.Count == 0 && _b.State().friends.Count == 0, "the block to reach both lists");
+        Assert.False(_a.State().friendPanel);
+        Assert.Equal(0, _a.State().invitationRows);
 
         _b.Call("add", _a.State().tag);
         StepFor(2);

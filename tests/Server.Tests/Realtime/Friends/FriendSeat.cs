@@ -1,8 +1,7 @@
 using System.Text.Json;
-using Game.Menu.Friends.Controller;
-using Game.Menu.Friends.Model;
 using Server.Tests.Realtime.Match;
 using Server.Tests.Support;
+using Shared.Friends;
 
 namespace Server.Tests.Realtime.Friends;
 

@@ -1,10 +1,9 @@
-using Game.Menu.Friends.Controller;
-using Game.Menu.Friends.Model;
 using Server.Tests.Realtime.Match;
 using Server.Tests.Support;
-using static Game.Net.ServerManager;
-using MatchType = Game.Menu.Friends.Model.MatchType;
-using PresenceState = Game.Menu.Friends.View.FriendState;
+using Shared.Friends;
+using static Shared.Net.RestBodies;
+using MatchType = Shared.Friends.MatchType;
+using PresenceState = Shared.Friends.View.FriendState;
 
 namespace Server.Tests.Realtime.Friends;
 

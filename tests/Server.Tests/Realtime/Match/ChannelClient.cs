@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
-using Game.Net;
+using Shared.Net;
 
 namespace Server.Tests.Realtime.Match;
 

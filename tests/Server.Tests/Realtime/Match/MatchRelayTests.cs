@@ -1,7 +1,7 @@
-using Game.Battle.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Storage;
 using Server.Tests.Support;
+using Shared.Battle;
 
 namespace Server.Tests.Realtime.Match;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Game.Battle.Net;
 using Server.Tests.Support;
+using Shared.Battle;
 
 namespace Server.Tests.Realtime.Match;
 
@@ -89,10 +89,11 @@ internal sealed class Pair : IAsyncDisposable
     public Seat Left { get; }
     public Seat Right { get; }
 
-    public static async Task<Pair> StartAsync(ServerFixture server)
+    /// <summary>Two new players, or the given ones, paired under a fresh match name or the given one.</summary>
+    public static async Task<Pair> StartAsync(ServerFixture server, string? name = null, Seat? left = null, Seat? right = null)
     {
-        var name = "pair-" + Guid.NewGuid().ToString("N");
-        var pair = new Pair(await Seat.SignUpAsync(server, "First"), await Seat.SignUpAsync(server, "Second"));
+        name ??= "pair-" + Guid.NewGuid().ToString("N");
+        var pair = new Pair(left ?? await Seat.SignUpAsync(server, "First"), right ?? await Seat.SignUpAsync(server, "Second"));
         Assert.Null((await pair.Left.StartAsync(name)).Refusal());
         Assert.Null((await pair.Right.StartAsync(name)).Refusal());
         foreach (var seat in new[] { pair.Left, pair.Right })

@@ -29,10 +29,7 @@ internal static class AlbumPageBuilder
         album.gumObject = i => Slot(grid.Transform, i);
         for (var i = 0; i < AlbumManager.AlbumSize; i++) album.gums.Add(Slot(grid.Transform, i));
 
-        var dim = Cover(page, "LargeView", Dim);
-        var close = dim.AddComponent<Button>();
-        close.Color = Dim;
-        close.onClick = album.ClosePic;
+        var dim = TapCover(page, "LargeView", Dim, album.ClosePic);
         var window = Box(dim, "Window", new RectF(size.X / 2 - 230, 60, 460, 470), Paper, 18);
         window.RaycastTarget = false;
         var picture = Icon(window, "Picture", "", new RectF(80, 20, 300, 300));
@@ -49,7 +46,7 @@ internal static class AlbumPageBuilder
     {
         var slot = new GameObject("Sticker" + index, parent).AddComponent<Panel>();
         slot.Size = SlotSize;
-        slot.Color = Card;
+        slot.Color = MenuUi.Card;
         slot.CornerRadius = 14;
         slot.BorderWidth = 1.5f;
         slot.BorderColor = Faint;

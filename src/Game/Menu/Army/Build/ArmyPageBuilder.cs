@@ -58,7 +58,7 @@ internal static class ArmyPageBuilder
     {
         var tile = new GameObject("Card", parent).AddComponent<Button>();
         tile.Size = new Vector2(106, 126);
-        tile.Color = Card;
+        tile.Color = MenuUi.Card;
         tile.CornerRadius = 10;
         tile.BorderWidth = 1.5f;
         tile.BorderColor = Faint;
@@ -76,7 +76,7 @@ internal static class ArmyPageBuilder
     {
         var tile = new GameObject("Copy", parent).AddComponent<Panel>();
         tile.Size = new Vector2(186, 252);
-        tile.Color = Card;
+        tile.Color = MenuUi.Card;
         tile.CornerRadius = 12;
         tile.BorderWidth = 2;
         tile.BorderColor = Accent;
@@ -109,7 +109,7 @@ internal static class ArmyPageBuilder
 
     private static TextAssetsObject Description(Widget page, RectF rect)
     {
-        var box = Box(page, "Description", rect, Card, 12);
+        var box = Box(page, "Description", rect, MenuUi.Card, 12);
         box.BorderWidth = 1.5f;
         box.BorderColor = Faint;
         var view = box.AddComponent<TextAssetsObject>();
@@ -224,27 +224,20 @@ internal static class ArmyPageBuilder
 
     private static UpgradeCardPanel ResultPanel(Widget page)
     {
-        var dim = Cover(page, "UpgradeResult", Dim);
-        var tap = dim.AddComponent<Button>();
-        tap.Color = Color.Clear;
+        var dim = TapCover(page, "UpgradeResult", Dim, delegate { });
         var window = Box(dim, "Window", new RectF(page.Size.X / 2 - 220, 80, 440, 420), Paper, 18);
         window.Pivot = new Vector2(0.5f, 0.5f);
         window.SetRect(new RectF(page.Size.X / 2 - 220, 80, 440, 420));
         window.RaycastTarget = false;
-        var animator = window.AddComponent<PanelAnimator>();
         var panel = dim.AddComponent<UpgradeCardPanel>();
-        panel._animator = animator;
+        panel._animator = window.AddComponent<PanelAnimator>();
+        dim.onClick = panel.OnTap;
         panel._nameLabel = Text(window, "Name", new RectF(20, 14, 400, 44), 32);
         panel._picTexture = Icon(window, "Picture", "", new RectF(145, 66, 150, 150));
         panel._degreeLabel = Text(window, "Degree", new RectF(20, 222, 400, 40), 30, Olive);
         panel._damageLabel = Text(window, "Damage", new RectF(20, 270, 400, 40), 24);
         panel._healthLabel = Text(window, "Health", new RectF(20, 314, 400, 40), 24);
         Key(window, "Hint", "tapToClose", new RectF(20, 370, 400, 36), 18, Faint);
-        tap.onClick = () =>
-        {
-            if (animator.Running) panel.SpeedUp();
-            else dim.GameObject.SetActive(false);
-        };
         dim.GameObject.SetActive(false);
         return panel;
     }

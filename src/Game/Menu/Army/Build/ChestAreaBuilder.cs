@@ -79,7 +79,7 @@ internal static class ChestAreaBuilder
 
     private static void Free(Widget page, RectF rect)
     {
-        var button = Btn(page, "FreeChest", rect, null, null, Card);
+        var button = Btn(page, "FreeChest", rect, null, null, MenuUi.Card);
         var free = button.AddComponent<FreeChest>();
         free._button = button;
         Icon(button, "Picture", "menuWarChest", new RectF(8, 10, 70, 70));
@@ -91,7 +91,7 @@ internal static class ChestAreaBuilder
 
     private static void War(Widget page, MainManager main, RectF rect)
     {
-        var button = Btn(page, "WarChest", rect, null, null, Card);
+        var button = Btn(page, "WarChest", rect, null, null, MenuUi.Card);
         var war = button.AddComponent<WarChest>();
         war._count = main._warChestCountLabel;
         button.onClick = war.Open;

@@ -37,7 +37,7 @@ internal static class OpenChestBuilder
         screen._chestGo = chest.GameObject;
         screen._backPackSprite = chest;
 
-        var card = Box(veil, "RewardCard", new RectF(620, 110, 360, 460), Card, 22);
+        var card = Box(veil, "RewardCard", new RectF(620, 110, 360, 460), Game.Menu.Build.MenuUi.Card, 22);
         card.Pivot = new Vector2(0.5f, 0.5f);
         card.SetRect(new RectF(620, 110, 360, 460));
         card.RaycastTarget = false;
@@ -78,7 +78,7 @@ internal static class OpenChestBuilder
         var go = new GameObject(name, parent);
         Panel tile = video ? go.AddComponent<Button>() : go.AddComponent<Panel>();
         tile.Size = new Vector2(130, 140);
-        tile.Color = video ? Olive : Card;
+        tile.Color = video ? Olive : Game.Menu.Build.MenuUi.Card;
         tile.CornerRadius = 12;
         var view = tile.AddComponent<RewardCardObject>();
         view._picTexture = Icon(tile, "Picture", video ? "menuVideo" : "", new RectF(25, 8, 80, 80));

@@ -77,7 +77,7 @@ internal static class StrategyPageBuilder
     {
         var card = new GameObject("Card", parent).AddComponent<DragAndDropCard>();
         card.Size = new Vector2(ListCard, ListCard);
-        card.Color = Card;
+        card.Color = MenuUi.Card;
         card.CornerRadius = 12;
         card.BorderWidth = 1.5f;
         card.BorderColor = Faint;

@@ -2,10 +2,10 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Common;
-using Game.Menu.Friends.Model;
 using Game.Menu.Friends.View;
 using Game.Menu.Play;
 using Game.Net;
+using Shared.Friends;
 
 namespace Game.Menu.Friends.Controller;
 
@@ -43,7 +43,7 @@ public sealed class FriendController : SceneBehaviourSingleton<FriendController>
         channel.OnFriendRequestResponse = OnFriendRequestResponse;
         channel.OnFriendState = OnFriendState;
         channel.OnSetFriendState = () => Channel?.Send(FriendActions.SetFriendState,
-            new Model.FriendState { userId = User.Instance.ID, state = GameConstants.UserState });
+            new Shared.Friends.FriendState { userId = User.Instance.ID, state = GameConstants.UserState });
         channel.OnBlockFriend = OnBlockFriend;
     }
 
@@ -63,7 +63,7 @@ public sealed class FriendController : SceneBehaviourSingleton<FriendController>
     {
         _newRequestNotification1?.SetActive(false);
         _newRequestNotification2?.SetActive(false);
-        PlayerPrefs.SetString(FriendRequestsKey, GameJson.Serialize(User.Instance.friendRequests ?? new List<Model.FriendRequest>()));
+        PlayerPrefs.SetString(FriendRequestsKey, GameJson.Serialize(User.Instance.friendRequests ?? new List<Shared.Friends.FriendRequest>()));
         PlayerPrefs.Save();
     }
 
@@ -79,19 +79,19 @@ public sealed class FriendController : SceneBehaviourSingleton<FriendController>
         _newRequestNotification2?.SetActive(true);
     }
 
-    private static List<Model.FriendRequest> StoredRequests()
+    private static List<Shared.Friends.FriendRequest> StoredRequests()
     {
         var text = PlayerPrefs.GetString(FriendRequestsKey, "[]");
-        if (GameJson.TryDeserialize<List<Model.FriendRequest>>(text, out var list, out var error) && list != null) return list;
+        if (GameJson.TryDeserialize<List<Shared.Friends.FriendRequest>>(text, out var list, out var error) && list != null) return list;
         Log.Warning($"FriendController: the stored \"{FriendRequestsKey}\" is not a request list ({error}); it counts as empty.");
-        return new List<Model.FriendRequest>();
+        return new List<Shared.Friends.FriendRequest>();
     }
 
     /// <summary>
     /// An invitation shows its panel. One from a player who is not on the friend list, or naming a room
     /// other than its sender's own, is dropped and logged: accepting it would send the player elsewhere.
     /// </summary>
-    private void OnFriendlyMatch(Model.FriendlyMatch invitation)
+    private void OnFriendlyMatch(Shared.Friends.FriendlyMatch invitation)
     {
         if (List is { } list && !list.IsFriend(invitation.userId))
         {
@@ -120,15 +120,15 @@ public sealed class FriendController : SceneBehaviourSingleton<FriendController>
         if (!response.state) return;
         var mine = response.userId == User.Instance.ID;
         List?.AddNewFriend(mine
-            ? new Model.Friend { friendId = response.requestedId, name = response.requestedName, tag = response.requestedTag }
-            : new Model.Friend { friendId = response.userId, name = response.username, tag = response.userTag });
+            ? new Shared.Friends.Friend { friendId = response.requestedId, name = response.requestedName, tag = response.requestedTag }
+            : new Shared.Friends.Friend { friendId = response.userId, name = response.username, tag = response.userTag });
     }
 
-    private void OnFriendState(Model.FriendState state)
+    private void OnFriendState(Shared.Friends.FriendState state)
     {
-        var presence = state.isConnected && state.isInGame ? View.FriendState.IN_MATCH
-            : state.isConnected ? View.FriendState.ONLINE
-            : View.FriendState.OFFLINE;
+        var presence = state.isConnected && state.isInGame ? Shared.Friends.View.FriendState.IN_MATCH
+            : state.isConnected ? Shared.Friends.View.FriendState.ONLINE
+            : Shared.Friends.View.FriendState.OFFLINE;
         List?.SetState(state.userId, presence);
     }
 

@@ -2,11 +2,11 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
-using Game.Menu.Friends.Model;
 using Game.Menu.Friends.View;
 using Game.Menu.Play;
 using Game.Net;
-using MatchType = Game.Menu.Friends.Model.MatchType;
+using Shared.Friends;
+using MatchType = Shared.Friends.MatchType;
 
 namespace Game.Menu.Friends.Controller;
 
@@ -27,6 +27,9 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
 
     public readonly List<View.Friend> _friends = new();
 
+    /// <summary>The friend whose panel is open, if any.</summary>
+    private long? _openFriendId;
+
     public void Init()
     {
         var user = User.Instance;
@@ -35,7 +38,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         if (user.friends != null) Set(user.friends);
     }
 
-    public void Set(List<Model.Friend> friends)
+    public void Set(List<Shared.Friends.Friend> friends)
     {
         if (_grid != null)
             for (var i = _grid.Transform.ChildCount - 1; i >= 0; i--)
@@ -48,7 +51,7 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         foreach (var friend in friends) AddNewFriend(friend);
     }
 
-    public void AddNewFriend(Model.Friend friend)
+    public void AddNewFriend(Shared.Friends.Friend friend)
     {
         if (_grid == null || _friendPrefab == null) return;
         var row = _friendPrefab(_grid.Transform);
@@ -57,25 +60,29 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
     }
 
     /// <summary>The friend row's click: the friend panel with one invitation a kind of match, and the block button for this friend.</summary>
-    public void OpenFriend(Model.Friend friend)
+    public void OpenFriend(Shared.Friends.Friend friend)
     {
         _rightPanel?.SetActive(true);
-        if (_inviteFriendlyMatchGrid != null)
-        {
-            for (var i = _inviteFriendlyMatchGrid.Transform.ChildCount - 1; i >= 0; i--)
-            {
-                var child = _inviteFriendlyMatchGrid.Transform.GetChild(i).GameObject;
-                child.SetActive(false);
-                GameObject.Destroy(child);
-            }
-            if (_inviteFriendlyMatchPrefab != null)
-                foreach (var type in Enum.GetValues<MatchType>())
-                    _inviteFriendlyMatchPrefab(_inviteFriendlyMatchGrid.Transform).Set(type, friend.friendId);
-        }
+        _openFriendId = friend.friendId;
+        ClearInvitations();
+        if (_inviteFriendlyMatchGrid != null && _inviteFriendlyMatchPrefab != null)
+            foreach (var type in Enum.GetValues<MatchType>())
+                _inviteFriendlyMatchPrefab(_inviteFriendlyMatchGrid.Transform).Set(type, friend.friendId);
         if (_blockFriendBtn != null) _blockFriendBtn.onClick = () => Block(friend);
     }
 
-    private void Block(Model.Friend friend)
+    private void ClearInvitations()
+    {
+        if (_inviteFriendlyMatchGrid == null) return;
+        for (var i = _inviteFriendlyMatchGrid.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = _inviteFriendlyMatchGrid.Transform.GetChild(i).GameObject;
+            child.SetActive(false);
+            GameObject.Destroy(child);
+        }
+    }
+
+    private void Block(Shared.Friends.Friend friend)
     {
         var user = User.Instance;
         (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.BlockFriend,
@@ -83,10 +90,10 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
     }
 
     /// <summary>Shows a presence on the first row of that friend.</summary>
-    public void SetState(long friendId, View.FriendState state) =>
+    public void SetState(long friendId, Shared.Friends.View.FriendState state) =>
         _friends.FirstOrDefault(f => f._friend?.friendId == friendId)?.SetState(state);
 
-    /// <summary>Takes the first row of that friend off the list.</summary>
+    /// <summary>Takes the first row of that friend off the list, and closes the friend's panel when it is open.</summary>
     public void RemoveFriend(long friendId)
     {
         var row = _friends.FirstOrDefault(f => f._friend?.friendId == friendId);
@@ -94,6 +101,11 @@ public sealed class FriendListController : SceneBehaviourSingleton<FriendListCon
         _friends.Remove(row);
         row.GameObject.SetActive(false);
         GameObject.Destroy(row.GameObject);
+        if (_openFriendId != friendId) return;
+        _openFriendId = null;
+        ClearInvitations();
+        if (_blockFriendBtn != null) _blockFriendBtn.onClick = delegate { };
+        _rightPanel?.SetActive(false);
     }
 
     public bool IsFriend(long userId) => _friends.Any(f => f._friend?.friendId == userId);

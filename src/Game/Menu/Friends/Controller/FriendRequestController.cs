@@ -18,7 +18,7 @@ public sealed class FriendRequestController : SceneBehaviourSingleton<FriendRequ
         foreach (var request in requests) AddFriendRequest(request);
     }
 
-    public void AddFriendRequest(Model.FriendRequest request)
+    public void AddFriendRequest(Shared.Friends.FriendRequest request)
     {
         if (_grid == null || _friendRequestPrefab == null) return;
         _friendRequestPrefab(_grid.Transform).Set(request);

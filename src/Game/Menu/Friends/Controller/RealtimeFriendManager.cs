@@ -2,8 +2,8 @@ using System.Text.Json;
 using Engine.Platform;
 using Engine.Scenes;
 using Game.Common;
-using Game.Menu.Friends.Model;
 using Game.Net;
+using Shared.Friends;
 using SocketClusterServer;
 
 namespace Game.Menu.Friends.Controller;
@@ -27,7 +27,7 @@ public sealed class RealtimeFriendManager : SceneBehaviourSingleton<RealtimeFrie
     private Action<FriendlyMatchResponse> _onFriendlyMatchResponse = delegate { };
     private Action<FriendRequest> _onFriendRequest = delegate { };
     private Action<FriendRequestResponse> _onFriendRequestResponse = delegate { };
-    private Action<Model.FriendState> _onFriendState = delegate { };
+    private Action<Shared.Friends.FriendState> _onFriendState = delegate { };
     private Action<BlockFriend> _onBlockFriend = delegate { };
     private Action _onSetFriendState = delegate { };
     private bool _open;
@@ -39,7 +39,7 @@ public sealed class RealtimeFriendManager : SceneBehaviourSingleton<RealtimeFrie
     public Action<FriendlyMatchResponse> OnFriendlyMatchResponse { get => _onFriendlyMatchResponse; set => _onFriendlyMatchResponse = value ?? delegate { }; }
     public Action<FriendRequest> OnFriendRequest { get => _onFriendRequest; set => _onFriendRequest = value ?? delegate { }; }
     public Action<FriendRequestResponse> OnFriendRequestResponse { get => _onFriendRequestResponse; set => _onFriendRequestResponse = value ?? delegate { }; }
-    public Action<Model.FriendState> OnFriendState { get => _onFriendState; set => _onFriendState = value ?? delegate { }; }
+    public Action<Shared.Friends.FriendState> OnFriendState { get => _onFriendState; set => _onFriendState = value ?? delegate { }; }
     public Action OnSetFriendState { get => _onSetFriendState; set => _onSetFriendState = value ?? delegate { }; }
     public Action<BlockFriend> OnBlockFriend { get => _onBlockFriend; set => _onBlockFriend = value ?? delegate { }; }
 

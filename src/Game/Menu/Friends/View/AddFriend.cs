@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.Common;
 using Game.Menu.Friends.Controller;
 using Game.Net;
+using Shared.Friends;
 
 namespace Game.Menu.Friends.View;
 
@@ -30,7 +31,7 @@ public sealed class AddFriend : Component
             return;
         }
         var user = User.Instance;
-        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendRequest, new Model.FriendRequest
+        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendRequest, new Shared.Friends.FriendRequest
         {
             ID = 0,
             userId = user.ID,

@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.Common;
 using Game.Menu.Friends.Controller;
 using Game.Net;
+using Shared.Friends;
 
 namespace Game.Menu.Friends.View;
 
@@ -11,10 +12,10 @@ public sealed class FriendRequest : Component
 {
     public Label? _nameLabel;
     public Label? _tagLabel;
-    public Model.FriendRequest? _friendRequest;
+    public Shared.Friends.FriendRequest? _friendRequest;
     public RealtimeFriendManager? _realtime;
 
-    public void Set(Model.FriendRequest request)
+    public void Set(Shared.Friends.FriendRequest request)
     {
         _friendRequest = request;
         LabelText.Set(_nameLabel, request.name);
@@ -30,7 +31,7 @@ public sealed class FriendRequest : Component
         var request = _friendRequest;
         if (request == null) return;
         var user = User.Instance;
-        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendRequestResponse, new Model.FriendRequestResponse
+        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendRequestResponse, new Shared.Friends.FriendRequestResponse
         {
             state = accept,
             userId = user.ID,

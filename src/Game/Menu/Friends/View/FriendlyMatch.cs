@@ -4,6 +4,7 @@ using Game.Common;
 using Game.Menu.Friends.Controller;
 using Game.Menu.Play;
 using Game.Net;
+using Shared.Friends;
 
 namespace Game.Menu.Friends.View;
 
@@ -11,11 +12,11 @@ namespace Game.Menu.Friends.View;
 public sealed class FriendlyMatch : Component
 {
     public Label? _descriptionLabel;
-    public Model.FriendlyMatch? _friendlyMatch;
+    public Shared.Friends.FriendlyMatch? _friendlyMatch;
     public RealtimeFriendManager? _realtime;
     public EventManager? _eventManager;
 
-    public void Set(Model.FriendlyMatch invitation)
+    public void Set(Shared.Friends.FriendlyMatch invitation)
     {
         _friendlyMatch = invitation;
         LabelText.Set(_descriptionLabel, Localization.Format("friendly_match_receive", invitation.name ?? "",
@@ -35,10 +36,10 @@ public sealed class FriendlyMatch : Component
         if (_friendlyMatch is { } invitation) Respond(invitation, false);
     }
 
-    private void Respond(Model.FriendlyMatch invitation, bool accept)
+    private void Respond(Shared.Friends.FriendlyMatch invitation, bool accept)
     {
         (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendlyMatchResponse,
-            new Model.FriendlyMatchResponse { state = accept, userId = User.Instance.ID, requestedId = invitation.userId });
+            new Shared.Friends.FriendlyMatchResponse { state = accept, userId = User.Instance.ID, requestedId = invitation.userId });
         _friendlyMatch = null;
         GameObject.SetActive(false);
     }

@@ -3,10 +3,10 @@ using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
 using Game.Menu.Friends.Controller;
-using Game.Menu.Friends.Model;
 using Game.Menu.Play;
 using Game.Net;
-using MatchType = Game.Menu.Friends.Model.MatchType;
+using Shared.Friends;
+using MatchType = Shared.Friends.MatchType;
 
 namespace Game.Menu.Friends.View;
 
@@ -40,7 +40,7 @@ public sealed class InviteFriendlyMatch : Component
             return;
         }
         var matchName = RoomOf(user.ID);
-        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendlyMatch, new Model.FriendlyMatch
+        (_realtime ?? RealtimeFriendManager.Instance)?.Send(FriendActions.FriendlyMatch, new Shared.Friends.FriendlyMatch
         {
             userId = user.ID,
             name = user.name,

@@ -1,7 +1,0 @@
-namespace Game.Battle.Net;
-
-/// <summary>The body of "cancel": the device whose match request is withdrawn.</summary>
-public sealed class CancelStruct
-{
-    public string? device_id;
-}

@@ -1,9 +1,0 @@
-namespace Game.Menu.Friends.Controller;
-
-/// <summary>The friends channel's envelope: the device, the action and the action's record as inline JSON.</summary>
-public sealed class FriendMessageStruct
-{
-    public string? userDeviceId;
-    public string? action;
-    public object? data;
-}

@@ -1,8 +1,0 @@
-namespace Game.Menu.Friends.Controller;
-
-/// <summary>Whether the player is in a match, as the friends channel reports it.</summary>
-public sealed class InGameStruct
-{
-    public long userId;
-    public bool isInGame;
-}

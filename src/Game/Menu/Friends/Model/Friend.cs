@@ -1,9 +1,0 @@
-namespace Game.Menu.Friends.Model;
-
-/// <summary>A friend of the player.</summary>
-public sealed class Friend
-{
-    public long friendId;
-    public string? name;
-    public string? tag;
-}

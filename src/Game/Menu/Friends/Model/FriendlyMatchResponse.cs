@@ -1,9 +1,0 @@
-namespace Game.Menu.Friends.Model;
-
-/// <summary>An answer to an invitation: accepted or not, by whom, to which inviter.</summary>
-public sealed class FriendlyMatchResponse
-{
-    public bool state;
-    public long userId;
-    public long requestedId;
-}

@@ -1,7 +1,0 @@
-namespace Game.Menu.Settings;
-
-/// <summary>The body of a sign-in with the local sign-in service: the account name the player typed.</summary>
-public sealed class SignInAccountStruct
-{
-    public string? account;
-}
