@@ -122,11 +122,7 @@ public readonly partial struct Fix64 : IEquatable<Fix64>, IComparable<Fix64>
     public static Fix64 operator *(Fix64 a, Fix64 b) => new(Multiply(a._raw, b._raw));
 
     /// <exception cref="DivideByZeroException">b is zero.</exception>
-    public static Fix64 operator /(Fix64 a, Fix64 b)
-    {
-        if (b._raw == 0) throw new DivideByZeroException("Fixed-point division by zero.");
-        return new(Divide(a._raw, b._raw));
-    }
+    public static Fix64 operator /(Fix64 a, Fix64 b) => new(Divide(a._raw, b._raw));
 
     /// <summary>The exact remainder, with the sign of a (as for whole numbers).</summary>
     /// <exception cref="DivideByZeroException">b is zero.</exception>

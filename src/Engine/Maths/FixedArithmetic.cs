@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Maths;
 
@@ -14,11 +15,13 @@ internal static class FixedArithmetic
     private const long HalfRaw = 1L << (FractionBits - 1);
     private const ulong NegativeLimit = 1UL << 63;
     private const double TwoTo64 = 18446744073709551616.0;
-    private const double TwoTo51 = 2251799813685248.0;
-    private const double TwoTo32 = 4294967296.0;
+    private const double TwoTo19 = 524288.0;
 
     /// <summary>1.5·2^52: a double below 2^51 in size added to it is rounded to a whole number in the low bits.</summary>
     private const double RoundingBias = 6755399441055744.0;
+
+    /// <summary>1.5·2^20: a double below 2^19 in size added to it is rounded to a multiple of 2^-32 in the low bits.</summary>
+    private const double RawRoundingBias = 1572864.0;
 
     /// <summary>
     /// The Q32.32 product of two raw values: the exact 128-bit product shifted down by 32 bits,
@@ -50,29 +53,31 @@ internal static class FixedArithmetic
 
     /// <summary>
     /// The Q32.32 quotient of two raw values, rounded to nearest with ties away from zero and saturated.
-    /// The caller has ruled out a zero divisor.
     /// </summary>
+    /// <exception cref="DivideByZeroException">b is zero.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static long Divide(long a, long b)
     {
-        // Below 2^51 the doubles' quotient, rounded, is the answer unless the true quotient lies within
-        // a hair of a half. The exact remainder a·2^32 − q·b tells: q is the answer when twice its size
-        // stays below |b|. Ties and the rest take the whole-number division.
-        var estimate = a * TwoTo32 / b;
-        if (Math.Abs(estimate) < TwoTo51)
+        // Below 2^19 the doubles' quotient rounded to a raw value q is off the true one by at most half
+        // a raw step plus the doubles' error (3·2^-53 of it). So the remainder a·2^32 − q·b stays below
+        // |b|/2 + 3·2^42 in size, which its low 64 bits hold exactly, and q is the answer when twice the
+        // remainder is below |b|. Ties, large quotients and a zero divisor take the 128-bit road.
+        var estimate = (double)a / b;
+        if (Math.Abs(estimate) < TwoTo19)
         {
-            var q = NearestWhole(estimate);
-            var ph = Math.BigMul(q, b, out var pl);
-            var nl = (ulong)a << FractionBits;
-            var r = (long)(nl - (ulong)pl);
-            var rh = (a >> FractionBits) - ph - (nl < (ulong)pl ? 1 : 0);
-            if (rh == r >> 63 && BranchlessMagnitude(r) <= (BranchlessMagnitude(b) - 1) >> 1) return q;
+            var q = NearestRaw(estimate);
+            var remainder = (a << FractionBits) - q * b;
+            if (BranchlessMagnitude(remainder) <= (BranchlessMagnitude(b) - 1) >> 1) return q;
         }
         return WideDivide(a, b);
     }
 
     /// <summary><see cref="Divide"/> by the 128-bit division alone, for any operands.</summary>
+    /// <exception cref="DivideByZeroException">b is zero.</exception>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal static long WideDivide(long a, long b)
     {
+        if (b == 0) throw new DivideByZeroException("Fixed-point division by zero.");
         var ua = Magnitude(a);
         return RoundedQuotient(ua >> FractionBits, ua << FractionBits, Magnitude(b), (a ^ b) < 0);
     }
@@ -133,6 +138,10 @@ internal static class FixedArithmetic
     /// </summary>
     private static long NearestWhole(double value) =>
         BitConverter.DoubleToInt64Bits(value + RoundingBias) - BitConverter.DoubleToInt64Bits(RoundingBias);
+
+    /// <summary>A double below 2^19 in size as the nearest raw value (ties to even), as <see cref="NearestWhole"/> does.</summary>
+    private static long NearestRaw(double value) =>
+        BitConverter.DoubleToInt64Bits(value + RawRoundingBias) - BitConverter.DoubleToInt64Bits(RawRoundingBias);
 
     /// <summary>hi·2^64 + lo as a double, near enough for an estimate, for hi below 2^63.</summary>
     private static double ToDouble(ulong hi, ulong lo) => (long)hi * TwoTo64 + (long)(lo >> 1) * 2.0;
