@@ -14,7 +14,8 @@ catch (ArgumentException e)
 }
 
 var stop = new TaskCompletionSource();
-using var stopped = new ManualResetEventSlim();
+// Lives as long as the process: the exit handler below may wait on it after the last line has run.
+var stopped = new ManualResetEventSlim();
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -32,7 +32,7 @@ public sealed partial class ShopManager : Component
     public InputField? _inputField;
     public TabManager? _tabManager;
 
-    /// <summary>The gain effect of a redeemed gift code: the menu's star particle.</summary>
+    /// <summary>The gain effect of a redeemed gift code.</summary>
     public int _claimCodeParticle;
 
     /// <summary>The video offer's own video road.</summary>

@@ -17,13 +17,14 @@ public sealed class ShopNewCardPanel : Component
     public string _englishVideoURL = UnitPreview.Address(Localization.English);
     public string _persianVideoURL = UnitPreview.Address(Localization.Persian);
 
-    /// <param name="priceLabel">The offer view's price, shown here as it is there.</param>
+    /// <param name="priceLabel">The offer view's price, shown here as it is there: its text, its reading direction and its colour.</param>
     /// <param name="buy">The purchase; only a card for sale can be bought, any other answers "comingSoon".</param>
     public void Set(Label? priceLabel, Card card, Action buy)
     {
         if (_priceLabel != null && priceLabel != null)
         {
             _priceLabel.Text = priceLabel.Text;
+            _priceLabel.Rtl = priceLabel.Rtl;
             _priceLabel.Color = priceLabel.Color;
         }
         if (card.cardState == CardState.PURCHASEABLE)

@@ -118,6 +118,27 @@ public sealed class DialogBoxTests : IDisposable
         Assert.Contains(_reports, r => r.Contains("disconnectClient") || r.Contains(Localization.Get("disconnectClient")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANoticeGoesAfterItsReadingTimeAndANewTextGetsTheWholeTimeAgain(bool error)
+    {
+        var panel = error ? _box.errorPanelGo! : _box._infoPanelGo!;
+        void Show(string text)
+        {
+            if (error) _box.ShowError(text);
+            else _box.ShowInfo(text);
+        }
+        Show("first");
+        _t.Host.StepSeconds(DialogBox.NoticeSeconds - 1);
+        Assert.True(panel.ActiveSelf);
+        Show("second");
+        _t.Host.StepSeconds(DialogBox.NoticeSeconds - 1);
+        Assert.True(panel.ActiveSelf);
+        _t.Host.StepSeconds(1.5f);
+        Assert.False(panel.ActiveSelf);
+    }
+
     [Fact]
     public void ToastsShowOneAfterAnotherInRequestOrder()
     {

@@ -169,6 +169,27 @@ public sealed class ShopSaleTests
         Assert.DoesNotContain(host.Menu.Test.Lines, l => host.Tap.Bodies("/shop/purchase").Any(b => l.Contains(GameJson.Deserialize<PurchaseStruct>(b)!.token!)));
     }
 
+    [Theory]
+    [InlineData(Localization.Persian)]
+    [InlineData(Localization.English)]
+    public async Task The_new_card_panel_shows_the_price_as_the_offer_shows_it(string language)
+    {
+        await using var host = await ShopHost.OpenAsync();
+        Localization.language = language;
+        host.OpenShop();
+        var offer = host.Shop._earlyAccesCard!;
+        Assert.True(offer.GameObject.ActiveSelf);
+        var product = MainManager.PRODUCTS.Single(p => p.type == ShopItemType.EarlyAccess);
+
+        host.Menu.Click(offer.GetComponent<Engine.Ui.Widget>()!);
+        var price = offer._newCardPanel!._priceLabel!;
+        Assert.True(offer._newCardPanel.GameObject.ActiveInHierarchy);
+        Assert.Equal(Localization.Format("shopCost", product.price), price.Text);
+        Assert.Equal(offer._priceLabel!.Text, price.Text);
+        Assert.Equal(language == Localization.Persian, price.Rtl);
+        Assert.Equal(offer._priceLabel.Rtl, price.Rtl);
+    }
+
     [Fact]
     public async Task A_gift_code_adds_its_stars_once()
     {

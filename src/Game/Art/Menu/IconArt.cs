@@ -51,6 +51,20 @@ internal static class IconArt
         Add("menuMission", Target);
         Add("menuShop", Bag);
         Add("menuPlay", Swords);
+        Sprites.Register("menuGlow", Glow);
+    }
+
+    /// <summary>A soft round light, brightest in its middle: the tutorial's glow that runs round what it shows.</summary>
+    private static void Glow(Painter painter, RectF rect, Color tint)
+    {
+        var centre = rect.Center;
+        var radius = MathF.Min(rect.Width, rect.Height) / 2;
+        for (var i = 0; i < 6; i++)
+        {
+            var t = 1f - i / 6f;
+            painter.FillCircle(centre, radius * t, new Color(1f, 0.92f, 0.55f, 0.12f + 0.14f * i).Multiply(tint));
+        }
+        painter.FillCircle(centre, radius * 0.2f, Color.White.Multiply(tint));
     }
 
     private static void Add(string name, Action<Pen> draw) =>

@@ -22,6 +22,9 @@ public sealed class EndMatchManager : Component
     /// <summary>Seconds before the OK button shows.</summary>
     public const float OkDelay = 5f;
 
+    /// <summary>Seconds after the OK place is shown that the button is shown, achievement updates answered or not.</summary>
+    public const float AchievementWatch = 10f;
+
     /// <summary>The menu tutorial step stored by a win during the tutorial.</summary>
     public const int TutorialWinStep = 21;
 
@@ -31,6 +34,7 @@ public sealed class EndMatchManager : Component
     public GameObject? _victoryGo;
     public GameObject? _looseGo;
     public GameObject? _drawGo;
+    public MatchManager? matchManager;
     public Image? _chestSprite;
     public Label? _chestLabel;
     public GameObject? _chestGo;
@@ -63,6 +67,10 @@ public sealed class EndMatchManager : Component
         timer += Time.DeltaTime;
         if (timer <= OkDelay) return;
         _okBtnGo?.SetActive(true);
+        if (timer <= OkDelay + AchievementWatch) return;
+        // The button waits for the achievement updates to be confirmed, but not for good: one that
+        // failed or got no answer (the network dropped at the end) must not keep the player here.
+        matchManager?._endGameGo?.SetActive(true);
         _startTimer = false;
     }
 

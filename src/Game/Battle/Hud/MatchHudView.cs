@@ -77,6 +77,7 @@ public static class MatchHudView
 
         driver.hudRoot = root;
         driver._endGameGo = endButton;
+        hud.endMatchGo.matchManager = driver;
         online.GameObject.SetActive(false);
         hud.Enabled = true;
         return hud;

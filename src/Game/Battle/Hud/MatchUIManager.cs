@@ -55,6 +55,7 @@ public sealed class MatchUIManager : Component
     private static bool PlayerSide => MatchManager.PlayerSideRight;
 
     private MatchHeader? PlayerHeader => PlayerSide ? _rightTeamHeader : _leftTeamHeader;
+    private RemainigTimeObject? PlayerTimer => PlayerSide ? remainigTimeObjectRight : remainigTimeObjectLeft;
     private MatchHeader? OtherHeader => PlayerSide ? _leftTeamHeader : _rightTeamHeader;
 
     public override void OnEnable()
@@ -69,7 +70,7 @@ public sealed class MatchUIManager : Component
         {
             if (_rageMode != null) _rageMode.Enabled = on;
         };
-        m.changeTime = seconds => (PlayerSide ? remainigTimeObjectRight : remainigTimeObjectLeft)?.Set(seconds);
+        m.changeTime = seconds => PlayerTimer?.Set(seconds);
         m.changeTurn = ChangeTurn;
         if (MatchManager.ONLINE)
         {
@@ -143,6 +144,8 @@ public sealed class MatchUIManager : Component
     private void ChangeTurn(PlayerType type)
     {
         LabelText.Set(turnLabel, Localization.Get(type == PlayerType.Player ? "yourTurn" : "opponentTurn"));
+        // The player's countdown is full from the turn's first frame, before the driver counts it down.
+        if (type == PlayerType.Player) PlayerTimer?.Set(GameConstants.PlayerTime);
         StartCoroutine(ShowTurnSide(type));
     }
 
@@ -207,6 +210,18 @@ public sealed class MatchUIManager : Component
         if (!record.rival_surrendered) return;
         ShowLoose(PlayerType.Opponent);
         LabelText.Set(winLabel, Localization.Get("youWin"));
-        DialogBox.Instance.ShowError(Localization.Get("opponentLeave"));
+        StartCoroutine(TellWhyTheRivalGaveUp());
+    }
+
+    /// <summary>
+    /// Says why the rival gave the match up: it let three turns in a row pass, or it left. The rival's
+    /// last time-out may come together with the end; its turn change is waited for (briefly) so it is counted.
+    /// </summary>
+    private IEnumerator TellWhyTheRivalGaveUp()
+    {
+        var since = Time.Now;
+        yield return new WaitUntil(() => matchManager is not { PassingTimedOutTurn: true } || Time.Now - since > 1f);
+        var idle = matchManager is { RivalLetTurnsPass: true };
+        DialogBox.Instance.ShowError(Localization.Get(idle ? "opponentIdle" : "opponentLeave"));
     }
 }

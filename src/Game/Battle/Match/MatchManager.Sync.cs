@@ -144,7 +144,7 @@ public sealed partial class MatchManager
             {
                 Log.Debug("ON LOG::" + GameJson.Serialize(candidate));
                 var shot = Apply(candidate);
-                if (shot) yield return new WaitForSeconds(LogShotWait);
+                if (shot) yield return new WaitForFrameTime(LogShotWait);
                 else yield return null;
                 _lastSimulatedTurnNumber = Math.Max(_lastSimulatedTurnNumber + 1, candidate.TurnNumber);
                 Log.Debug("CHANGE 3 _lastSimulatedTurnNumber" + _lastSimulatedTurnNumber);
@@ -217,7 +217,7 @@ public sealed partial class MatchManager
                 if (log.TurnNumber > TURN_NUMBER)
                 {
                     Log.Debug("ON REPLAY LOG::matchLog.TurnNumber: " + GameJson.Serialize(log) + " ");
-                    if (Apply(log)) yield return new WaitForSeconds(LogShotWait);
+                    if (Apply(log)) yield return new WaitForFrameTime(LogShotWait);
                     else yield return null;
                 }
                 _lastSimulatedTurnNumber = Math.Max(current + 1, log.TurnNumber);
@@ -241,8 +241,16 @@ public sealed partial class MatchManager
         if (!MatchJson.TryRead<MatchTurnData>(MatchActions.ChangeTurn, json, out var td)) return;
         if (td.turn == lastTurnUpdate) return;
         lastTurnUpdate = td.turn;
-        if (td.timeOut) StartCoroutine(TimeOutTurn(td));
+        if (!td.timeOut) return;
+        _timeOutsPassing++;
+        StartCoroutine(TimeOutTurn(td));
     }
+
+    /// <summary>Time-outs received whose turn change has not run yet (it waits for the turn's shots to end).</summary>
+    private int _timeOutsPassing;
+
+    /// <summary>A turn passed by time-out is still waiting to change.</summary>
+    public bool PassingTimedOutTurn => _timeOutsPassing > 0;
 
     /// <summary>
     /// The server passed the turn of a side whose time ran out, without a logged turn. Such a turn is
@@ -258,6 +266,7 @@ public sealed partial class MatchManager
         foreach (var army in Armies) army.Deselect();
         recieveTurn = false;
         wireLessGo?.SetActive(false);
+        _timeOutsPassing--;
         CountIgnoredTurn(turn);
         if (turn == PlayerType.Player) turn = PlayerType.Opponent;
         else

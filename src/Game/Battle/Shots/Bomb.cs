@@ -32,6 +32,20 @@ public sealed class Bomb : Component
         set => _exporeTurn = value;
     }
 
+    /// <summary>
+    /// Whether the bomb is still to go off. Its place is free from the turn change at which it goes off,
+    /// by the counter alone, whenever its explosion has run and removed it.
+    /// </summary>
+    public bool Live => _exporeTurn > MatchManager.CHANGE_TURN_NUMBER;
+
+    /// <summary>Whether a bomb still to go off sits on the place.</summary>
+    public static bool Holds(Transform place)
+    {
+        foreach (var child in place.Children)
+            if (child.GameObject.GetComponent<Bomb>() is { IsAlive: true, Live: true }) return true;
+        return false;
+    }
+
     public override void Start()
     {
         if (exploreGo == null || _hooked) return;
@@ -43,6 +57,15 @@ public sealed class Bomb : Component
     public override void Update()
     {
         if (_exporeTurn == MatchManager.CHANGE_TURN_NUMBER) StartCoroutine(GoOff());
+    }
+
+    /// <summary>Stands the bomb on its place, its parent, in board coordinates, and shows it.</summary>
+    public void StandOn(Transform place)
+    {
+        var fix = GetComponent<FixTransform>();
+        var at = place.GameObject.GetComponent<FixTransform>();
+        if (fix != null) fix.Position = at?.Position ?? Engine.Maths.FixVector3.FromNumerics(place.Position);
+        GameObject.SetActive(true);
     }
 
     public BombData GetData() => new() { explotionTurn = _exporeTurn, bulletData = exploreGo?.GetData() };

@@ -42,6 +42,9 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
 
     private bool _removed;
 
+    /// <summary>The shot's values a restored cloud was armed from; it has no shot of its own to read.</summary>
+    private BulletData? _restoredBullet;
+
     public Bullet[] Bullets => _bullets;
 
     /// <summary>Each strike reaches as far as the cloud's radius.</summary>
@@ -60,18 +63,19 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
         _initTurnNumber = _currentTurnNumber = MatchManager.CHANGE_TURN_NUMBER;
     }
 
-    /// <summary>Restores a snapshot for the given side.</summary>
+    /// <summary>Restores a snapshot for the given side; a snapshot taken of it again keeps the shot's values.</summary>
     public void Set(ChemicalEfficentData data, PlayerType playerType)
     {
         _count = data.count;
         _currentTurnNumber = data.tunrNumber;
         _initTurnNumber = data.initTurnNumber;
+        _restoredBullet = data.bulletData;
         foreach (var b in _bullets) b.Set(playerType, data.bulletData?.fakeDamage ?? 0, data.bulletData?.armyName ?? "");
     }
 
     public ChemicalEfficentData GetData() => new()
     {
-        bulletData = _bullet?.GetData(),
+        bulletData = _bullet?.GetData() ?? _restoredBullet,
         count = _count,
         tunrNumber = _currentTurnNumber,
         initTurnNumber = _initTurnNumber,
@@ -101,7 +105,7 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
 
     private IEnumerator EndStrike(int count)
     {
-        yield return new WaitForSeconds(StrikeSeconds);
+        yield return new WaitForFrameTime(StrikeSeconds);
         Hide(count - 1);
         if (count < Strikes) yield break;
         Fade();
@@ -136,7 +140,7 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
     /// <summary>Removes the faded smoke once its last puffs are gone, so nothing is left behind on the unit.</summary>
     private static IEnumerator DestroyAfter(GameObject smoke, float seconds)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForFrameTime(seconds);
         if (!smoke.IsDestroyed) GameObject.Destroy(smoke);
     }
 }

@@ -232,25 +232,6 @@ public partial class Army : Component, IArmy
 
     public int hasSlot(Slot slot) => Slot.IndexOf(_slots, slot);
 
-    public ArmyData GetData() => new()
-    {
-        health = _health,
-        maxHealth = _maxHealth,
-        damage = _damage,
-        slots = _slots,
-    };
-
-    /// <summary>Restores a snapshot.</summary>
-    public void Set(ArmyData data)
-    {
-        Deselect();
-        _health = data.health;
-        _maxHealth = data.maxHealth;
-        _damage = data.damage;
-        _slots = data.slots ?? new List<Slot>();
-        setHealth();
-    }
-
     /// <summary>Every shot in the unit's subtree, hidden ones included, takes the unit's side, damage and name.</summary>
     private void RearmShots()
     {

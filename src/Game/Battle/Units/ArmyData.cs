@@ -1,6 +1,8 @@
+using Game.Battle.Shots;
+
 namespace Game.Battle.Units;
 
-/// <summary>A snapshot of a unit's health, damage and lasting effects.</summary>
+/// <summary>A snapshot of a unit's health, damage and lasting effects: its slots, the bombs planted on it and a chemical cloud over it.</summary>
 public sealed class ArmyData
 {
     public int turn;
@@ -8,4 +10,6 @@ public sealed class ArmyData
     public int maxHealth;
     public int damage;
     public List<Slot> slots = new();
+    public List<BombData> bombs = new();
+    public ChemicalEfficentData? chemicalData;
 }

@@ -28,6 +28,8 @@ public abstract class PointArmy : TapArmy
         var aim = TankBulletData.Toward(Flat(Transform.Position), Flat(hit.Point));
         if (MatchManager.ONLINE)
         {
+            // One aim per selection, as a soldier's: the relayed throw comes back through ShowOnline.
+            Deselect();
             SendData(BulletOnlineData.For(ID, ShotPayload.Write(aim)));
         }
         else

@@ -61,7 +61,8 @@ public abstract class TapArmy : Army
 
     /// <summary>
     /// Shows the marker, at a point when one is given. A point helper with a link object releases at its
-    /// first fixed step, which tells the match that the unit has fired.
+    /// first fixed step, which tells the match that the unit has fired; a link object that stands apart
+    /// from the helper is the sign that stays shown until <see cref="HideMarker"/>.
     /// </summary>
     protected void ShowMarker(Vector3? at = null)
     {
@@ -69,7 +70,17 @@ public abstract class TapArmy : Army
         helper.fakeMode = false;
         if (at is { } point) helper.Transform.Position = point;
         helper.GameObject.SetActive(true);
+        if (Sign is not { } sign) return;
+        if (at is { } p) sign.Transform.Position = p;
+        sign.SetActive(true);
     }
 
-    protected void HideMarker() => helper?.GameObject.SetActive(false);
+    protected void HideMarker()
+    {
+        helper?.GameObject.SetActive(false);
+        Sign?.SetActive(false);
+    }
+
+    /// <summary>The helper's link object when it is not the helper itself.</summary>
+    private GameObject? Sign => helper?.activeLinkObject is { } link && link != helper.GameObject ? link : null;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Platform;
 using Engine.Scenes;
 using Engine.Timing;
 using Game.Battle.Objects;
@@ -39,29 +40,31 @@ public sealed class Terrorist : UnitTapArmy
     }
 
     /// <summary>
-    /// The bomb goes on the target's first bomb place when that is free, else on its second. A unit
-    /// with no bomb places carries it on itself.
+    /// The bomb goes on the target's first bomb place when no bomb still to go off sits there, else on
+    /// its second. A unit with no bomb places carries it on itself.
     /// </summary>
     private void Plant(Army target)
     {
         if (bomb == null) return;
         var places = target.bombPositions;
         var place = places.Length == 0 ? target.Transform
-            : places[0].ChildCount == 0 || places.Length == 1 ? places[0]
+            : !Bomb.Holds(places[0]) || places.Length == 1 ? places[0]
             : places[1];
         var go = bomb.Instantiate(place);
-        var planted = go.GetComponent<Bomb>();
-        planted?.exploreGo?.Set(PlayerType, Damage, armyName);
-        if (planted != null) planted.ExporeTurn = MatchManager.CHANGE_TURN_NUMBER + FuseTurns;
-        var fix = go.GetComponent<FixTransform>();
-        var at = place.GameObject.GetComponent<FixTransform>();
-        if (fix != null) fix.Position = at?.Position ?? Engine.Maths.FixVector3.FromNumerics(place.Position);
-        go.SetActive(true);
+        if (go.GetComponent<Bomb>() is not { } planted)
+        {
+            Log.Error($"Terrorist: the bomb template \"{bomb.Name}\" has no bomb; nothing is planted.");
+            GameObject.Destroy(go);
+            return;
+        }
+        planted.exploreGo?.Set(PlayerType, Damage, armyName);
+        planted.ExporeTurn = MatchManager.CHANGE_TURN_NUMBER + FuseTurns;
+        planted.StandOn(place);
     }
 
     private IEnumerator DeactiveHelper()
     {
-        yield return new WaitForSeconds(MarkerSeconds);
+        yield return new WaitForFrameTime(MarkerSeconds);
         HideMarker();
     }
 }

@@ -127,14 +127,14 @@ public static class UnitTemplates
                 break;
             case Engineer engineer:
                 engineer.bullets = [ShotTemplates.Act(shots, "EnginBullet")];
-                engineer.helper = Marker(t, spec);
+                engineer.helper = LastingMarker(t, spec);
                 engineer.acharSprite = SoldureTemplates.Flash(t, "Wrench", "wrench", 0.55f, 1f);
                 engineer.runRed = Runner(t, "RunRed", GameConstants.RedColor);
                 engineer.runBlue = Runner(t, "RunBlue", GameConstants.BlueColor);
                 break;
             case Terrorist terrorist:
                 terrorist.bullets = [ShotTemplates.Act(shots, "TerroristBullet")];
-                terrorist.helper = Marker(t, spec);
+                terrorist.helper = LastingMarker(t, spec);
                 terrorist.bomb = EffectTemplates.Bomb;
                 break;
             case Laser laser:
@@ -186,8 +186,27 @@ public static class UnitTemplates
     private static Helper Marker(Transform unit, Spec spec) =>
         SoldureTemplates.MakeHelper(unit, new SoldureTemplates.Spec(spec.Name, spec.Type, spec.Class, DragType.POINT, 1, 0, SoldureTemplates.ShotLook.Straight), 0);
 
+    /// <summary>
+    /// A point helper whose sign stands beside it as its link object: the helper still releases at its
+    /// first fixed step, while the sign stays on screen until the unit hides it.
+    /// </summary>
+    private static Helper LastingMarker(Transform unit, Spec spec)
+    {
+        var helper = Marker(unit, spec);
+        if (helper.Transform.Find("Target") is { } sign)
+        {
+            sign.SetParent(unit, true);
+            sign.GameObject.SetActive(false);
+            helper.activeLinkObject = sign.GameObject;
+        }
+        return helper;
+    }
+
     /// <summary>Range per unit of the range sprite's world scale: a drag of one unit sends a shell about three.</summary>
     public static readonly Fix64 RangePerScale = (Fix64)1.5m;
+
+    /// <summary>The range tube's height in its own units, enough for its walls to show under the top face.</summary>
+    public const float TubeHeight = 4f;
 
     /// <summary>A drag helper with a range sprite and tube: the drag sets how far the shell flies.</summary>
     private static Helper RangeHelper(Transform unit, Spec spec, int helpers, int index)
@@ -201,6 +220,7 @@ public static class UnitTemplates
         tube.Transform.LocalScale = new Vector3(0.084f, 0.084f, 1f);
         helper.tube = tube.AddComponent<Tube>();
         helper.tube.Color = new Color(1, 1, 1, 0.6f);
+        helper.tube.height = TubeHeight;
         return helper;
     }
 

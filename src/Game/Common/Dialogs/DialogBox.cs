@@ -19,6 +19,9 @@ public sealed class DialogBox : Component
 
     public const string PackageId = "com.armycards.game";
 
+    /// <summary>Seconds an info or error notice stays up when it is not tapped away first.</summary>
+    public const float NoticeSeconds = 4f;
+
     public Label? descriptionLabel;
     public Button? yesButton;
     public Button? noButton;
@@ -39,6 +42,7 @@ public sealed class DialogBox : Component
 
     private static DialogBox? _instance;
     private Coroutine? _wifiWait;
+    private Coroutine? _infoWait, _errorWait;
 
     /// <summary>An error to show in the next scene, whose load would take the panel away with this one.</summary>
     private static string? _errorAfterLoad;
@@ -91,7 +95,7 @@ public sealed class DialogBox : Component
     public void ShowInfo(string infotext)
     {
         LabelText.Set(_infoLabel, infotext);
-        _infoPanelGo?.SetActive(true);
+        _infoWait = ShowNotice(_infoPanelGo, _infoWait);
         Report("Info", infotext);
     }
 
@@ -99,7 +103,7 @@ public sealed class DialogBox : Component
     public void ShowError(string errorText)
     {
         LabelText.Set(errorLabel, errorText);
-        errorPanelGo?.SetActive(true);
+        _errorWait = ShowNotice(errorPanelGo, _errorWait);
         Report("Error", errorText);
     }
 
@@ -123,6 +127,21 @@ public sealed class DialogBox : Component
         Analytics.Event("DialogBox", ("Show", "WIFI"));
         StopCoroutine(_wifiWait);
         _wifiWait = StartCoroutine(WaitForReconnection());
+    }
+
+    /// <summary>Shows a notice for its reading time; a new text shown meanwhile gets the whole time again.</summary>
+    private Coroutine? ShowNotice(GameObject? panel, Coroutine? running)
+    {
+        if (panel == null) return null;
+        panel.SetActive(true);
+        StopCoroutine(running);
+        return StartCoroutine(HideAfter(panel));
+    }
+
+    private static System.Collections.IEnumerator HideAfter(GameObject panel)
+    {
+        yield return new WaitForSeconds(NoticeSeconds);
+        panel.SetActive(false);
     }
 
     private System.Collections.IEnumerator WaitForReconnection()

@@ -127,14 +127,17 @@ public static class DialogBoxView
 
     private static void Localized(Label label, string key) => label.AddComponent<UILocalize>().key = key;
 
-    /// <summary>A panel across the screen's lower part that a tap closes.</summary>
+    /// <summary>
+    /// A panel along the screen's bottom edge that a tap closes, below the buttons of the dialogs and of
+    /// the end screens.
+    /// </summary>
     private static GameObject Notice(Canvas canvas, string name, Color color, out Label? label)
     {
         var panel = canvas.AddChild<Button>(name);
         panel.Anchor = Anchor.Bottom;
         panel.Pivot = new Vector2(0.5f, 1);
         panel.Size = new Vector2(900, 90);
-        panel.Position = new Vector2(0, -110);
+        panel.Position = new Vector2(0, -12);
         panel.Color = color;
         panel.CornerRadius = 14;
         panel.onClick = () => panel.GameObject.SetActive(false);

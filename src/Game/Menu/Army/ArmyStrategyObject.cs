@@ -12,8 +12,11 @@ namespace Game.Menu.Army;
 /// </summary>
 public class ArmyStrategyObject : Component
 {
-    /// <summary>The picture's size as a part of <see cref="cell"/>: a card, and the tall trench's width and height.</summary>
-    public const float PictureSize = 0.85f, TrenchWidth = 0.9f, TrenchHeight = 1.95f;
+    /// <summary>
+    /// The picture's measures on a cell of <see cref="CellUnits"/>: a card's square, the tall trench's
+    /// width and height, and how far the tall trench is raised.
+    /// </summary>
+    public const float CellUnits = 100f, PictureSize = 60f, TrenchWidth = 80f, TrenchHeight = 200f, TrenchRaise = 50f;
 
     public Image? degreeSprite;
     public Image? picSprite;
@@ -38,18 +41,19 @@ public class ArmyStrategyObject : Component
         var name = userCard.card?.name;
         isTrench = name == ArmyPictures.Trench;
         if (picSprite == null) return;
+        var unit = cell / CellUnits;
         picSprite.Anchor = Anchor.Center;
         picSprite.Pivot = new Vector2(0.5f, 0.5f);
         if (isTrench && twoTrench)
         {
             picSprite.Sprite = ArmyTextureManager.GetTexture(name, degree, true);
-            picSprite.Size = new Vector2(cell * TrenchWidth, cell * TrenchHeight);
-            picSprite.Position = new Vector2(0, -cell / 2);
+            picSprite.Size = new Vector2(TrenchWidth, TrenchHeight) * unit;
+            picSprite.Position = new Vector2(0, -TrenchRaise * unit);
         }
         else
         {
             picSprite.Sprite = ArmyTextureManager.GetTexture(name, degree, false);
-            picSprite.Size = new Vector2(cell * PictureSize, cell * PictureSize);
+            picSprite.Size = new Vector2(PictureSize, PictureSize) * unit;
             picSprite.Position = Vector2.Zero;
         }
     }

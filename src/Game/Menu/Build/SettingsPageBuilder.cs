@@ -128,7 +128,8 @@ internal static class SettingsPageBuilder
             var tile = Btn(window, "Language " + data.key, new RectF(60 + i * 250, 100, 230, 140), null, null, MenuUi.Card);
             var language = tile.AddComponent<LanguageObject>();
             tile.onClick = language.OnClick;
-            language._nameLabel = Text(tile, "Name", new RectF(10, 40, 210, 60), 34);
+            language._icon = Icon(tile, "Flag", data.Texture ?? "", new RectF(85, 12, 60, 40));
+            language._nameLabel = Text(tile, "Name", new RectF(10, 60, 210, 60), 34);
             var mark = Box(tile, "Selected", new RectF(0, 0, 230, 140), Color.Clear, 12);
             mark.BorderWidth = 5;
             mark.BorderColor = Accent;
@@ -138,6 +139,12 @@ internal static class SettingsPageBuilder
         }
         var accept = Btn(window, "Accept", new RectF(200, 280, 200, 70), "accept");
         accept.onClick = selector.Accept;
+        // The pages write many of their texts when they fill; a new language builds the menu again, in it.
+        var builtIn = Localization.language;
+        selector.onAccepted = key =>
+        {
+            if (key != builtIn) GlobalManager.Instance.GoToMenu();
+        };
         selector._acceptGo = accept.GameObject;
         dim.GameObject.SetActive(false);
         return dim.GameObject;
@@ -188,19 +195,19 @@ internal static class SettingsPageBuilder
     private static SignInPanel SignInPanel(Widget overlay)
     {
         var dim = Cover(overlay, "SignInPanel", Dim);
-        var window = Box(dim, "Window", new RectF(340, 110, 600, 500), Paper, 20);
+        var window = Box(dim, "Window", new RectF(340, 76, 600, 432), Paper, 20);
         Key(window, "Title", "signInTitle", new RectF(30, 16, 540, 70), 28);
         var panel = dim.AddComponent<SignInPanel>();
         panel._input = Field(window, "Account", new RectF(60, 96, 480, 66), "accountName", 64);
         panel._secret = Field(window, "Secret", new RectF(60, 178, 480, 66), "accountSecret", 128);
         panel._secret.MaskCharacter = '\u2022';
-        var hint = Key(window, "Hint", "signInHint", new RectF(40, 256, 520, 110), 20);
+        var hint = Key(window, "Hint", "signInHint", new RectF(40, 252, 520, 76), 20);
         hint.WordWrap = true;
-        var ok = Btn(window, "SignIn", new RectF(320, 392, 220, 70), "signIn", null, Olive);
+        var ok = Btn(window, "SignIn", new RectF(320, 340, 220, 70), "signIn", null, Olive);
         ok.onClick = panel.Submit;
         panel._input.onSubmit = _ => panel._secret.Focus();
         panel._secret.onSubmit = _ => panel.Submit();
-        var cancel = Btn(window, "Cancel", new RectF(60, 392, 220, 70), "cancel", null, Alarm);
+        var cancel = Btn(window, "Cancel", new RectF(60, 340, 220, 70), "cancel", null, Alarm);
         cancel.onClick = panel.Cancel;
         dim.GameObject.SetActive(false);
         return panel;

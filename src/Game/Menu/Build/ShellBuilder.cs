@@ -124,7 +124,11 @@ internal static class ShellBuilder
         main._starGameParticle = Sparks(bar, "StarParticle", new RectF(20, 0, 200, 76), new Color(1f, 0.85f, 0.2f));
         var medalSparks = Sparks(bar, "MedalParticle", new RectF(240, 0, 200, 76), new Color(0.95f, 0.6f, 0.2f));
         main._warChestParticle = Sparks(bar, "WarChestParticle", new RectF(460, 0, 200, 76), new Color(0.9f, 0.3f, 0.2f));
+        var giftSparks = Sparks(bar, "GiftCodeParticle", new RectF(0, -10, 240, 96), new Color(1f, 0.97f, 0.75f));
         particles._particles.AddRange(new[] { main._starGameParticle, medalSparks, main._warChestParticle });
+        while (particles._particles.Count < ParticleManager.GiftCodeParticle) particles._particles.Add(null);
+        giftSparks.sprite = "menuStar";
+        particles._particles.Add(giftSparks);
 
         var vip = Icon(bar, "Vip", "menuVip", new RectF(690, 8, 60, 60));
         vip.GameObject.SetActive(false);

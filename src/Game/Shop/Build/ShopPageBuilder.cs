@@ -71,7 +71,7 @@ internal static class ShopPageBuilder
         manager._chestPanel = ShopPanelsBuilder.ChestPanel(page);
         manager._offerPanel = ShopPanelsBuilder.OfferPanel(page);
         newCardPanel.GameObject.Transform.SetAsLastSibling();
-        manager._claimCodeParticle = StarParticle;
+        manager._claimCodeParticle = Game.Menu.ParticleManager.GiftCodeParticle;
         tabs.SelectIndex(0);
 
         BuildServices(shell.Root.Transform);

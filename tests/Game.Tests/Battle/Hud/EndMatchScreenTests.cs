@@ -7,6 +7,7 @@ using Game.Common;
 using Game.Menu.Army;
 using Game.Net;
 using Game.Robot;
+using Game.Tests.Battle.Match;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle.Hud;
@@ -113,16 +114,62 @@ public class EndMatchScreenTests
         Assert.Equal(2, f.MenuLoads);
     }
 
+    [Theory]
+    [InlineData(500)]
+    [InlineData(0)]
+    public void An_achievement_update_that_fails_or_gets_no_answer_still_lets_the_player_leave(int status)
+    {
+        using var m = new WirelessMatch().Open();
+        var http = new FakeHttp { Answer = r => r.PathAndQuery == "/user/achievement" ? (status, "") : (200, "{}") };
+        new GameObject("Transport").AddComponent<RequestManager>().Client = new HttpClient(http);
+        ServerManager.Instance.serverUri = "http://game.test";
+        GlobalManager.Instance.matchName = "normal";
+        var menus = 0;
+        m.Host.World.RegisterScene(GlobalManager.MenuScene, _ => menus++);
+        m.Driver.winAction(PlayerType.Player);
+        m.Receive(MatchActions.End, new EndMatchRecieveStruct { rewardStar = 12 });
+        m.Host.Step(2);
+        var end = MatchUIManager.Instance!.endMatchGo!;
+        var button = m.Driver._endGameGo!;
+        Assert.True(end.GameObject.ActiveSelf);
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (!http.Seen.Any(r => r.PathAndQuery == "/user/achievement") && DateTime.UtcNow < until)
+        {
+            m.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Contains(http.Seen, r => r.PathAndQuery == "/user/achievement");
+        Thread.Sleep(50);
+
+        m.Host.StepSeconds(EndMatchManager.OkDelay + 0.2f);
+        Assert.True(end._okBtnGo!.ActiveSelf);
+        Assert.False(button.ActiveSelf);
+        m.Host.StepSeconds(EndMatchManager.AchievementWatch);
+        Assert.True(button.ActiveSelf);
+        var at = end._okBtnGo.GetComponent<Widget>()!.WorldRect.Center;
+        m.Host.Tap(at.X, at.Y);
+        m.Host.Step(2);
+        Assert.Equal(1, menus);
+    }
+
     [Fact]
     public void A_rival_who_surrendered_loses_and_the_player_is_told()
     {
-        var (f, _) = Ended("normal", new EndMatchRecieveStruct { rival_surrendered = true, rewardStar = 20 }, PlayerType.Other);
+        var (f, end) = Ended("normal", new EndMatchRecieveStruct { rival_surrendered = true, rewardStar = 20 }, PlayerType.Other);
         using var __ = f;
+        f.Host.Step(2);
         Assert.True(f.Right.IsLost);
         Assert.False(f.Left.IsLost);
         Assert.Equal("You win!", f.Hud.winLabel!.Text);
         Assert.Equal("Your opponent left the match.", DialogBox.Instance.errorLabel!.Text);
         Assert.True(DialogBox.Instance.errorPanelGo!.ActiveSelf);
+
+        // The notice leaves the OK button free: a tap on the button reaches it while a notice shows.
+        f.Host.StepSeconds(EndMatchManager.OkDelay + 0.2f);
+        DialogBox.Instance.ShowError("Your opponent left the match.");
+        f.Tap(end._okBtnGo!.GetComponent<Widget>()!);
+        f.Host.Step();
+        Assert.Equal(2, f.MenuLoads);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Game.Battle;
 using Game.Battle.Board;
 using Game.Battle.Hud;
 using Game.Battle.Net;
+using Game.Battle.Objects;
 using Game.Battle.Shots;
 using Game.Battle.Units;
 using Game.Common;
@@ -60,6 +61,14 @@ public class PlayerSideTests
         Assert.Equal(right, OnRight(yourField));
         var ownArea = new[] { driver.leftArea!, driver.rightArea! }.Single(a => a.PlayerType == PlayerType.Player);
         Assert.Equal(right, OnRight(ownArea.Transform.Position));
+        TurnMarkOn(world, own, PlayerType.Player);
+
+        // Every label reads the same way round on both boards: the degree left of the health.
+        Assert.All(driver.playerArmy.Concat(driver.opponentArmy), a =>
+        {
+            var label = a.GetComponentInChildren<ArmyUI>()!;
+            Assert.True(Camera.Main!.WorldToScreenPoint(label.deegreeSprite!.Transform.Position).X < Camera.Main.WorldToScreenPoint(label.healthLabel!.Transform.Position).X);
+        });
 
         // The board is the same on every setting: the player's army stands on its grid's own side.
         var playerOnLeftGrid = !online || position == MatchDataStruct.Left;
@@ -79,6 +88,22 @@ public class PlayerSideTests
         TapOn(world, rivalEmpty);
         Assert.False(grenade.Selected);
         Assert.True(Thrown());
+
+        // The turn passes: the mark goes to the rival's header, across the screen.
+        if (wireless != null) driver.OnLog(WirelessMatch.NoShot(MatchManager.TURN_NUMBER + 1, driver.isPlayerOne ? 0 : 1));
+        Assert.True(world.Host.StepUntil(() => MatchManager.turn == PlayerType.Opponent, 1200), "the turn did not pass");
+        TurnMarkOn(world, right ? hud._leftTeamHeader! : hud._rightTeamHeader!, PlayerType.Opponent);
+    }
+
+    /// <summary>Once the side marks have followed a turn change, the turn label and the lit header name the side to move.</summary>
+    private static void TurnMarkOn(MatchWorld world, MatchHeader lit, PlayerType side)
+    {
+        world.Host.StepSeconds(MatchUIManager.TurnSideDelay + 0.2f);
+        var hud = MatchUIManager.Instance!;
+        Assert.Equal(Localization.Get(side == PlayerType.Player ? "yourTurn" : "opponentTurn"), hud.turnLabel!.Text);
+        Assert.Equal(side == PlayerType.Player, lit.IsPlayer);
+        foreach (var header in new[] { hud._leftTeamHeader!, hud._rightTeamHeader! })
+            Assert.Equal(header == lit, header._changeTurnGo!.ActiveSelf);
     }
 
     private static void TapOn(MatchWorld world, Vector3 at)

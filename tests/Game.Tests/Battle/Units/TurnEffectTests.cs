@@ -5,6 +5,7 @@ using Game.Battle.Objects;
 using Game.Battle.Shots;
 using Game.Battle.Shots.Payloads;
 using Game.Battle.Units;
+using Game.Net;
 
 namespace Game.Tests.Battle.Units;
 
@@ -52,6 +53,26 @@ public class TurnEffectTests
         Assert.Single(target.bombPositions[0].Children);
         Assert.Equal(2, target.bombPositions[1].ChildCount);
         Assert.Empty(w.Player<Tank>().bombPositions.SelectMany(p => p.Children));
+    }
+
+    [Fact]
+    public void A_bomb_that_goes_off_frees_its_place_at_the_turn_change_before_its_explosion_has_run()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var terrorist = w.Player<Terrorist>();
+        var target = w.Opponent<Tank>();
+        var plant = ShotPayload.Write(new TerroristData { attackId = target.ID });
+        terrorist.ShowOnline(plant);
+        w.Wait(0.2f);
+        var first = target.bombPositions[0].Children.Single().GameObject.GetComponent<Bomb>()!;
+        w.PassUntil(first.ExporeTurn);
+        Assert.True(first.IsAlive, "the bomb's explosion should still be to come");
+
+        terrorist.ShowOnline(plant);
+        w.Wait(2f);
+        Assert.False(first.IsAlive);
+        Assert.Single(target.bombPositions[0].Children);
+        Assert.Empty(target.bombPositions[1].Children);
     }
 
     [Fact]
@@ -163,6 +184,32 @@ public class TurnEffectTests
         Assert.True(unit.Dead);
         Assert.Empty(unit.GameObject.GetComponentsInChildren<ChemicalEfficent>(includeInactive: true));
         Assert.DoesNotContain(w.Lines, l => l.Contains("failed") || l.Contains("Exception"));
+    }
+
+    [Fact]
+    public void A_units_snapshot_keeps_its_bomb_and_cloud_and_restoring_it_puts_back_ones_that_still_strike()
+    {
+        using var w = new UnitWorld(ChemicalDeck, damage: 12);
+        var unit = w.Opponent<Tank>();
+        w.PlayerFires(w.Player<Terrorist>(), unit);
+        Cloud(w, unit);
+        var taken = unit.GetData();
+        var bomb = Assert.Single(taken.bombs);
+        Assert.Equal(unit.GetComponentInChildren<Bomb>()!.ExporeTurn, bomb.explotionTurn);
+        Assert.Equal(12, taken.chemicalData!.bulletData!.fakeDamage);
+        Assert.Equal(MatchManager.CHANGE_TURN_NUMBER, taken.chemicalData.initTurnNumber);
+        var json = GameJson.Serialize(taken);
+
+        unit.Set(GameJson.Deserialize<ArmyData>(json)!);
+        w.Host.Step();
+        Assert.Single(unit.GameObject.GetComponentsInChildren<Bomb>());
+        Assert.Single(unit.GameObject.GetComponentsInChildren<ChemicalEfficent>());
+        Assert.Equal(json, GameJson.Serialize(unit.GetData()));
+
+        var health = unit.Health;
+        w.Pass();
+        w.Wait(1.5f);
+        Assert.Equal(health - 12, unit.Health);
     }
 
     /// <summary>The player's chemical soldier's own shot touches the unit, as its flight would end on it.</summary>

@@ -64,4 +64,42 @@ public class UnitFireTests
         w.PlayerFires(w.Player<Tank>(), w.Opponent<Tank>());
         Assert.Equal(PlayerType.Opponent, MatchManager.turn);
     }
+
+    [Theory]
+    [InlineData("Engineer", Engineer.MarkerSeconds)]
+    [InlineData("Terrorist", Terrorist.MarkerSeconds)]
+    public void The_engineers_and_terrorists_markers_stay_for_their_time_and_the_turn_still_ends(string name, float seconds)
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var unit = (TapArmy)w.Player(name);
+        var target = unit is Engineer ? w.Player<Tank>() : w.Opponent<Tank>();
+        var sign = unit.helper!.activeLinkObject!;
+        Assert.NotSame(unit.helper.GameObject, sign);
+        w.Touch(unit, target);
+        w.Host.Step(2);
+        Assert.True(sign.ActiveSelf);
+        Assert.False(unit.helper.GameObject.ActiveSelf);
+        w.Wait(seconds - 0.2f);
+        Assert.True(sign.ActiveSelf);
+        w.Wait(0.3f);
+        Assert.False(sign.ActiveSelf);
+        Assert.True(w.Host.StepUntil(() => MatchManager.turn == PlayerType.Opponent, 600));
+    }
+
+    [Theory]
+    [InlineData("Defence")]
+    [InlineData("Firecracker")]
+    public void Online_a_point_unit_sends_one_aim_and_lets_go_of_its_selection(string name)
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne, left: true);
+        var unit = w.Player(name);
+        var target = w.Opponent<Tank>();
+        w.Touch(unit, target);
+        w.Host.Step(2);
+        Assert.False(unit.Selected);
+        var again = Engine.Rendering.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+        w.Host.Tap(again.X, again.Y);
+        w.Host.Step(2);
+        Assert.Single(w.Lines, l => l.Contains("Event sent, name: input,"));
+    }
 }

@@ -20,6 +20,20 @@ public sealed class TutorialTests
         Assert.Equal(stored, (await army.ServerUserAsync()).tut);
     }
 
+    /// <summary>The glow is shown and runs along the edge of an outline round the control.</summary>
+    private static void GlowsRound(ArmyMenu army, Widget control)
+    {
+        var glow = army.World.FindObjectOfType<TutorialGlow>()!;
+        army.Menu.StepSeconds(0.7f);
+        var outline = glow.highlight!.GetComponent<Widget>()!.Rect;
+        var inner = control.WorldRect;
+        Assert.True(glow.glow!.Visible, "the glow is hidden");
+        Assert.True(outline.X < inner.X && outline.Y < inner.Y && outline.Right > inner.Right && outline.Bottom > inner.Bottom, $"{outline} is not round {inner}");
+        var p = glow.glow.Position;
+        var onEdge = MathF.Min(MathF.Min(MathF.Abs(p.X - outline.X), MathF.Abs(p.X - outline.Right)), MathF.Min(MathF.Abs(p.Y - outline.Y), MathF.Abs(p.Y - outline.Bottom)));
+        Assert.True(onEdge < 0.5f, $"the glow at {p} is off the outline {outline}");
+    }
+
     [Fact]
     public async Task The_menu_tutorial_walks_from_state_20_to_29_storing_each_resume_point()
     {
@@ -33,6 +47,7 @@ public sealed class TutorialTests
 
         army.Click(Next(army));
         await AtStep(army, 21, 21);
+        GlowsRound(army, army.Menu.Find<Button>("strategy"));
         army.Open("strategy", ArmyPages.StrategyPageName);
         await AtStep(army, 22, 23);
 
@@ -43,6 +58,7 @@ public sealed class TutorialTests
         army.Menu.Host.Drag(canvas.CanvasToScreen(jet.WorldRect.Center), canvas.CanvasToScreen(slot.WorldRect.Center), frames: 12);
         await AtStep(army, 23, 23);
         Assert.Equal("Jet", deck.leftTeam[0].Card!.card!.name);
+        GlowsRound(army, deck.GetComponent<Widget>()!.Find<Button>("Save")!);
 
         army.Click(deck.GetComponent<Widget>()!.Find<Button>("Save"));
         await AtStep(army, 24, 24);
@@ -87,6 +103,7 @@ public sealed class TutorialTests
         await using var army = await ArmyMenu.OpenAsync(tut: 20);
         army.Click(Next(army));
         await AtStep(army, 21, 21);
+        GlowsRound(army, army.Menu.Find<Button>("strategy"));
         army.Open("strategy", ArmyPages.StrategyPageName);
         await AtStep(army, 23, 23);
 

@@ -36,6 +36,8 @@ internal static class ChestAreaBuilder
         chest._animator = button.AddComponent<Animator>();
         var content = Place(button.AddChild<Widget>("Content"), new RectF(0, 0, rect.Width, rect.Height));
         chest._contentGo = content.GameObject;
+        var glow = Place(content.AddChild<ChestUnlockGlow>("UnlockGlow"), new RectF(rect.Width / 2 - 48, -2, 96, 96));
+        glow.animator = chest._animator;
         chest._pic = Icon(content, "Picture", "", new RectF(rect.Width / 2 - 38, 8, 76, 76));
         var closed = Key(content, "Closed", "tapToUnlock", new RectF(2, 90, rect.Width - 4, 54), 16, Ink);
         chest._closeGo = closed.GameObject;

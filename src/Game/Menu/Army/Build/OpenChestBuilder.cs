@@ -86,7 +86,10 @@ internal static class OpenChestBuilder
         view._countLabel = Text(tile, "Count", new RectF(4, 112, 122, 26), 20, video ? Color.White : Olive);
         if (video)
         {
-            tile.AddComponent<Animator>();
+            var animator = tile.AddComponent<Animator>().SetClip("showReward", RewardReveal.Seconds);
+            var reveal = tile.AddChild<RewardReveal>("Reveal");
+            reveal.StretchToParent();
+            reveal.animator = animator;
             view._nameLabel.AddComponent<Game.Common.UILocalize>().key = "watchVideo";
         }
         return view;

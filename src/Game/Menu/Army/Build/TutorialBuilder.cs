@@ -28,6 +28,7 @@ internal static class TutorialBuilder
         public required Widget HintBox;
         public required Button Next;
         public required TutorialHand Hand;
+        public required TutorialGlow Glow;
     }
 
     public static TutorialsManager Build(MenuShell shell, StrategyManager strategy, ChestManager chests)
@@ -57,8 +58,10 @@ internal static class TutorialBuilder
         hand.hand = picture;
         hand.animator = handView.AddComponent<Animator>();
         manager._startegyHandAnimator = hand.animator;
+        var glow = Glow(layer);
+        handView.Transform.SetAsLastSibling();
         manager._chestObject = chests._chests.FirstOrDefault();
-        var parts = new Parts { Hint = hint.AddComponent<UILocalize>(), HintBox = box, Next = next, Hand = hand };
+        var parts = new Parts { Hint = hint.AddComponent<UILocalize>(), HintBox = box, Next = next, Hand = hand, Glow = glow };
         manager._tutorialJobs = Jobs(shell, parts, manager, strategy, chests);
         foreach (var child in root.Transform.Children) child.GameObject.SetActive(true);
         box.GameObject.SetActive(false);
@@ -68,13 +71,45 @@ internal static class TutorialBuilder
         return manager;
     }
 
+    /// <summary>
+    /// The glow that runs round the control of a step: an outline the <see cref="Highlight"/> runs round,
+    /// its glow and the star it leaves at the top right corner, pictured from the layer's picture set.
+    /// </summary>
+    private static TutorialGlow Glow(Widget layer)
+    {
+        layer.AddComponent<Widgets.LoadTextures>().resourceTexture = [TutorialGlow.GlowPicture, "menuStar"];
+        var outline = layer.AddChild<Widget>("Highlight");
+        var highlight = outline.AddComponent<Widgets.Highlight>();
+        highlight._speedTime = 0.45f;
+        highlight._showStar = true;
+        highlight._starPosition = Widgets.DirectionType.TOP;
+        Image Light(string name, string picture, float side)
+        {
+            var image = layer.AddChild<Image>(name);
+            image.Sprite = picture;
+            image.Size = new Vector2(side, side);
+            image.Pivot = new Vector2(0.5f, 0.5f);
+            image.RaycastTarget = false;
+            image.Visible = false;
+            return image;
+        }
+        var glow = layer.AddComponent<TutorialGlow>();
+        glow.highlight = highlight;
+        glow.glow = Light("Glow", TutorialGlow.GlowPicture, 44);
+        glow.star = Light("Star", "menuStar", 30);
+        highlight._highlightGo = glow.glow;
+        highlight._starGo = glow.star;
+        highlight.Enabled = false;
+        return glow;
+    }
+
     private static MenuTutorialJob[] Jobs(MenuShell shell, Parts parts, TutorialsManager manager, StrategyManager strategy, ChestManager chests)
     {
-        Func<Vector2?> Centre(Func<Widget?> widget) => () => widget() is { } w && w.GameObject.ActiveInHierarchy ? w.WorldRect.Center : null;
-        Func<Vector2?> Button(string name) => Centre(() => shell.NavButtons.GetValueOrDefault(name));
-        var none = (Func<Vector2?>)(() => null);
+        static Func<Vector2?> Centre(Func<Widget?> widget) => () => widget() is { } w && w.GameObject.ActiveInHierarchy ? w.WorldRect.Center : null;
+        Func<Widget?> Button(string name) => () => shell.NavButtons.GetValueOrDefault(name);
 
-        MenuTutorialJob Job(int index, bool next, Func<Vector2?> from, Func<Vector2?>? to = null, Action? start = null, bool top = false) => new()
+        // The hand points from the step's control (to another, for a drag); the glow runs round that control.
+        MenuTutorialJob Job(int index, bool next, Func<Widget?>? from, Func<Widget?>? to = null, Action? start = null, bool top = false) => new()
         {
             name = TutorialPages.Hints[index],
             onStart = () =>
@@ -83,15 +118,18 @@ internal static class TutorialBuilder
                 parts.HintBox.GameObject.SetActive(true);
                 parts.Hint.key = TutorialPages.Hints[index];
                 parts.Next.GameObject.SetActive(next);
-                parts.Hand.Point(from, to ?? from);
+                var at = from == null ? () => null : Centre(from);
+                parts.Hand.Point(at, to == null ? at : Centre(to));
+                parts.Glow.Around(from);
                 start?.Invoke();
             },
         };
 
-        var slot = Centre(() => strategy.leftTeam.FirstOrDefault()?.GetComponent<Widget>());
-        var listCard = Centre(() => strategy.ListCards.FirstOrDefault()?.GetComponent<Widget>());
-        var save = Centre(() => strategy.GetComponent<Widget>()?.Find<Widget>("Save"));
-        var firstChest = Centre(() => chests._chests.FirstOrDefault()?.GetComponent<Widget>());
+        Func<Widget?>? none = null;
+        Func<Widget?> slot = () => strategy.leftTeam.FirstOrDefault()?.GetComponent<Widget>();
+        Func<Widget?> listCard = () => strategy.ListCards.FirstOrDefault()?.GetComponent<Widget>();
+        Func<Widget?> save = () => strategy.GetComponent<Widget>()?.Find<Widget>("Save");
+        Func<Widget?> firstChest = () => chests._chests.FirstOrDefault()?.GetComponent<Widget>();
         return
         [
             Job(TutorialPages.Welcome, next: true, none),

@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Net;
 using Server.Realtime.Match;
 using Xunit.Abstractions;
@@ -69,6 +70,7 @@ public class OnlineMatchTests(ITestOutputHelper output)
         Assert.Equal([0], lost.results);
         Assert.Equal([1], won.results);
         Assert.True(won.rivalSurrendered);
+        Assert.Equal(Localization.Get("opponentIdle", won.language), won.notice);
         using var http = new HttpClient { BaseAddress = pair.Server.HttpBase };
         Assert.Equal(lost.trophy, (await Stored(http, lost.device)).trophy);
         Assert.True(lost.rewardTrophy <= 0 && won.rewardTrophy > 0, $"trophies {lost.rewardTrophy} / {won.rewardTrophy}");
@@ -84,6 +86,7 @@ public class OnlineMatchTests(ITestOutputHelper output)
         pair.StepUntil(() => pair.A.State().endScreen, 60, "the remaining player's end screen");
         var a = pair.A.State();
         Assert.True(a.rivalSurrendered);
+        Assert.Equal(Localization.Get("opponentLeave", a.language), a.notice);
         Assert.True(a.rewardTrophy > 0);
     }
 
