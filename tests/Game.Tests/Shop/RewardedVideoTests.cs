@@ -20,6 +20,30 @@ public sealed class RewardedVideoTests
         return data;
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.58f)]
+    [InlineData(1f)]
+    public void The_films_tank_and_its_shot_stay_inside_the_frame(float progress)
+    {
+        Game.Art.GameArt.RegisterAll();
+        var backend = new Engine.Rendering.RecordingBackend();
+        var frame = new Engine.Rendering.RectF(160, 70, 960, 540);
+        Game.Art.Shop.ShopFilmArt.AdFilm(new Engine.Rendering.Painter(backend), frame, progress);
+        Assert.NotEmpty(backend.Commands);
+        foreach (var c in backend.Commands)
+        {
+            var reach = c.Kind == Engine.Rendering.DrawKind.Circle ? c.Size : 0;
+            foreach (var p in c.Points)
+                Assert.True(p.X - reach >= frame.X - 0.5f && p.X + reach <= frame.Right + 0.5f && p.Y - reach >= frame.Y - 0.5f && p.Y + reach <= frame.Bottom + 0.5f,
+                    $"{c.Kind} at {p} leaves the frame at {progress}");
+            if (c.Rect is { } r)
+                Assert.True(r.X >= frame.X - 0.5f && r.Right <= frame.Right + 0.5f && r.Y >= frame.Y - 0.5f && r.Bottom <= frame.Bottom + 0.5f,
+                    $"{c.Kind} {r} leaves the frame at {progress}");
+        }
+    }
+
     private static MenuWorld World(MarketType market)
     {
         var world = new MenuWorld();
@@ -77,16 +101,24 @@ public sealed class RewardedVideoTests
     public void No_fill_answers_not_ready_and_a_second_load_takes_the_first_callers_place()
     {
         using var world = World(MarketType.GOOGLE_PLAY);
-        var vistra = VistraAdManager.Instance;
-        var calls = new List<string>();
-        AdNetwork.Engine.Fill = false;
-        vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("ready"), () => calls.Add("not ready"));
-        world.Host.StepSeconds(1);
-        AdNetwork.Engine.Fill = true;
-        vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("first"), null);
-        vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("second"), null);
-        world.Host.StepSeconds(1);
+        try
+        {
+            var vistra = VistraAdManager.Instance;
+            var calls = new List<string>();
+            AdNetwork.Engine.Fill = false;
+            vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("ready"), () => calls.Add("not ready"));
+            world.Host.StepSeconds(1);
+            AdNetwork.Engine.Fill = true;
+            vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("first"), null);
+            vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("second"), null);
+            world.Host.StepSeconds(1);
 
-        Assert.Equal(new[] { "not ready", "second", "second" }, calls);
+            Assert.Equal(new[] { "not ready", "second", "second" }, calls);
+        }
+        finally
+        {
+            // The build's market is shared by every test: the next one finds the default again.
+            GameConstants.Market = MarketType.MYKET;
+        }
     }
 }
