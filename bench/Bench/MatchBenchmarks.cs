@@ -1,16 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Hosting;
 using Engine.Maths;
 using Engine.Scenes;
-using Engine.Storage;
-using Game.Art;
 using Game.Battle;
-using Game.Battle.Net;
 using Game.Battle.Shots;
 using Game.Battle.Shots.Payloads;
 using Game.Battle.Units;
-using Game.Common;
-using Game.Net;
 
 namespace Bench;
 
@@ -21,23 +15,15 @@ namespace Bench;
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
-public class MatchBenchmarks
+public class MatchBenchmarks : MatchFrameBenchmark
 {
     private static readonly string[] Deck = ["SimpleSoldier", "MachineGun", "Volley", "Doctor", "Sniper", "RPG", "Grenade"];
-    private static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
-
-    private HeadlessHost _host = null!;
-    private BenchMatch _match = null!;
-
-    [Params(true, false)]
-    public bool Recording { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _match = BenchMatch.Start("match", BenchMatch.Player(Deck, Cells, 30, 200));
-        _host = _match.Host;
-        var driver = MatchManager.Instance ?? throw new InvalidOperationException("No match driver.");
+        Start("match", BenchMatch.Player(Deck, Cells, 30, 200));
+        var driver = Driver;
         var up = FixQuaternion.Euler(Fix64.Zero, Fix64.Zero, (Fix64)90);
         foreach (var name in new[] { "SimpleSoldier", "MachineGun", "Doctor" })
         {
@@ -46,20 +32,13 @@ public class MatchBenchmarks
             var count = unit.bulletCount <= 0 ? unit.helper.Length : unit.bulletCount;
             unit.ShowOnline(ShotPayload.Write(Enumerable.Repeat(SoldureBulletData.From(up), count).ToList()));
         }
-        _host.Step(60);
-        var flying = _host.World.FindObjectsOfType<SoldureBullet>().Count;
+        Host.Step(60);
+        var flying = Host.World.FindObjectsOfType<SoldureBullet>().Count;
         if (driver.playerArmy.Count + driver.opponentArmy.Count != 14 || flying != 5)
             throw new InvalidOperationException($"The board is not as the benchmark expects: {flying} shots in flight.");
-        _host.Recorder.Recording = Recording;
+        Ready();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _match.Dispose();
-    }
-
-    /// <summary>One 60 Hz frame: input, fixed step, updates and contact tests, drawing, end of frame.</summary>
     [Benchmark]
-    public void FullBoardMatchFrame() => _host.Frame(GameHost.DefaultFrameTime);
+    public void FullBoardMatchFrame() => Frame();
 }

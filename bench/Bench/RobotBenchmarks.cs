@@ -1,13 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine.Hosting;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.Storage;
-using Game.Art;
 using Game.Battle;
-using Game.Battle.Net;
-using Game.Common;
 using Game.Net;
 using Game.Robot;
 
@@ -20,17 +16,14 @@ namespace Bench;
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
-public class RobotBenchmarks
+public class RobotBenchmarks : MatchBenchmark
 {
     private static readonly string[] PlayerDeck = ["MachineGun", "SimpleSoldier", "SimpleTank", "Sniper", "Doctor", "Engineer", "Trench"];
     private static readonly string[] RobotDeck = ["Volley", "Tesla", "Laser", "Firecracker", "DoubleTank", "Helicopter", "Mortar"];
-    private static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
 
-    private HeadlessHost _host = null!;
     private RobotManager _robot = null!;
     private PhysicsWorld _physics = null!;
     private readonly BoxCollider[] _found = new BoxCollider[64];
-    private BenchMatch _match = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -42,9 +35,8 @@ public class RobotBenchmarks
             Own(user, (uint)(11 + i), PlayerDeck[i], Cells[i], user.grids);
             Own(user, (uint)(31 + i), RobotDeck[i], Cells[i], robotDeck);
         }
-        _match = BenchMatch.Start("robot", user, () => PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robotDeck)));
-        _host = _match.Host;
-        _robot = _host.World.FindObjectOfType<RobotManager>() ?? throw new InvalidOperationException("No robot.");
+        Start("robot", user, () => PlayerPrefs.SetString(MatchManager.DeckKey, GameJson.Serialize(robotDeck)));
+        _robot = Host.World.FindObjectOfType<RobotManager>() ?? throw new InvalidOperationException("No robot.");
         _physics = Physics.Current;
         if (MatchManager.Armies.Count != 14) throw new InvalidOperationException($"The board holds {MatchManager.Armies.Count} units, not 14.");
     }
@@ -53,12 +45,6 @@ public class RobotBenchmarks
     {
         user.cards!.Add(FieldBuilder.Card(id, name, 40, 100));
         deck.Add(new Deck { user_card_id = id, x = cell.x, y = cell.y });
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _match.Dispose();
     }
 
     /// <summary>One turn decision: both grids re-read, every unit weighed, every candidate of every robot unit scored.</summary>

@@ -1,17 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Hosting;
 using Engine.Maths;
 using Engine.Scenes;
-using Engine.Storage;
-using Game.Art;
 using Game.Battle;
 using Game.Battle.Contacts;
-using Game.Battle.Net;
 using Game.Battle.Objects;
 using Game.Battle.Shots;
 using Game.Battle.Units;
-using Game.Common;
-using Game.Net;
 
 namespace Bench;
 
@@ -23,24 +17,17 @@ namespace Bench;
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
-public class UnitShotBenchmarks
+public class UnitShotBenchmarks : MatchFrameBenchmark
 {
     private static readonly string[] Deck = ["Laser", "Microwave", "AircraftCarrier", "Submarine", "AntiAircraft", "TowerElectric", "Terrorist"];
-    private static readonly (int x, int y)[] Cells = [(6, 2), (4, 4), (6, 5), (3, 6), (5, 3), (2, 1), (7, 7)];
-
-    private HeadlessHost _host = null!;
-    private BenchMatch _match = null!;
-
-    [Params(true, false)]
-    public bool Recording { get; set; }
+    private static readonly (int x, int y)[] MachineCells = [(6, 2), (4, 4), (6, 5), (3, 6), (5, 3), (2, 1), (7, 7)];
 
     [GlobalSetup]
     public void Setup()
     {
-        _match = BenchMatch.Start("unit", BenchMatch.Player(Deck, Cells, 30, 100000));
-        _host = _match.Host;
-        var driver = MatchManager.Instance ?? throw new InvalidOperationException("No match driver.");
-        _host.Step(90);
+        Start("unit", BenchMatch.Player(Deck, MachineCells, 30, 100000));
+        var driver = Driver;
+        Host.Step(90);
         foreach (var side in new[] { driver.playerArmy, driver.opponentArmy })
         {
             foreach (var unit in side.OfType<OneBarrelArmy>().Where(u => u is Laser or Microwave or AirecraftCarrier))
@@ -68,22 +55,15 @@ public class UnitShotBenchmarks
                     bomb.SetActive(true);
                 }
         }
-        _host.Step(30);
-        var flying = _host.World.FindObjectsOfType<StraightShot>().Count;
-        var clouds = _host.World.FindObjectsOfType<ChemicalEfficent>().Count;
-        var bombs = _host.World.FindObjectsOfType<Bomb>().Count;
+        Host.Step(30);
+        var flying = Host.World.FindObjectsOfType<StraightShot>().Count;
+        var clouds = Host.World.FindObjectsOfType<ChemicalEfficent>().Count;
+        var bombs = Host.World.FindObjectsOfType<Bomb>().Count;
         if (driver.playerArmy.Count + driver.opponentArmy.Count != 14 || flying != 6 || clouds != 4 || bombs != 8)
             throw new InvalidOperationException($"The board is not as the benchmark expects: {flying} shots in flight, {clouds} clouds, {bombs} bombs.");
-        _host.Recorder.Recording = Recording;
+        Ready();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        _match.Dispose();
-    }
-
-    /// <summary>One 60 Hz frame: input, fixed step, updates and contact tests, drawing, end of frame.</summary>
     [Benchmark]
-    public void FullBoardFrameWithMachineShots() => _host.Frame(GameHost.DefaultFrameTime);
+    public void FullBoardFrameWithMachineShots() => Frame();
 }

@@ -46,6 +46,7 @@ internal sealed class RaylibInput
     };
 
     private readonly StringBuilder _typed = new();
+    private readonly HashSet<KeyboardKey> _pressed = new();
     private Vector2 _lastPosition = new(float.NaN);
 
     public void Poll(InputState state)
@@ -62,15 +63,28 @@ internal sealed class RaylibInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) state.FeedScroll(wheel);
 
-        foreach (var (key, windowKeys) in KeyMap)
-        {
-            if (windowKeys.Any(k => Raylib.IsKeyPressed(k))) state.FeedKeyDown(key);
-            else if (windowKeys.Any(k => Raylib.IsKeyReleased(k)) && !windowKeys.Any(k => Raylib.IsKeyDown(k))) state.FeedKeyUp(key);
-        }
+        _pressed.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)k);
+        FeedKeys(state, k => _pressed.Contains(k) || Raylib.IsKeyPressed(k), k => Raylib.IsKeyDown(k), k => Raylib.IsKeyReleased(k));
 
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
         if (_typed.Length > 0) state.FeedText(_typed.ToString());
+    }
+
+    /// <summary>
+    /// Feeds each game key's press and release. A key pressed and let go between two frames (a quick
+    /// tap) is no longer down when the frame reads it, so the window's queue of presses tells of it:
+    /// it is fed as pressed and released in the one frame.
+    /// </summary>
+    internal static void FeedKeys(InputState state, Func<KeyboardKey, bool> pressed, Func<KeyboardKey, bool> down, Func<KeyboardKey, bool> released)
+    {
+        foreach (var (key, windowKeys) in KeyMap)
+        {
+            var wasPressed = windowKeys.Any(pressed);
+            if (wasPressed) state.FeedKeyDown(key);
+            if (!windowKeys.Any(down) && (wasPressed || windowKeys.Any(released))) state.FeedKeyUp(key);
+        }
     }
 }

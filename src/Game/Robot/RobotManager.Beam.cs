@@ -16,14 +16,10 @@ public sealed partial class RobotManager
     /// <summary>A beam through every unit on the line toward each target; an own unit on it lowers the total.</summary>
     public BestScoreStruct TeslaScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(other, () => BeamBoxes(own, other), (result, target, at) =>
         {
-            BeamBoxes(own, other);
-            if (!Live(target)) continue;
-            var at = Pos(target);
             var far = RayTarget(from, at, 0);
             var sum = 0;
             for (var i = 0; i < BeamSteps; i++)
@@ -33,8 +29,7 @@ public sealed partial class RobotManager
                 sum = Add(sum, EstimateScore(shooter, met));
             }
             result.Keep(sum, target, at);
-        }
-        return result;
+        });
     }
 
     /// <summary>
@@ -43,14 +38,10 @@ public sealed partial class RobotManager
     /// </summary>
     public BestScoreStruct LaserScore(Army shooter, List<Army> own, List<Army> other)
     {
-        var result = new BestScoreStruct();
         var physics = Physics.Current;
         var from = Pos(shooter);
-        foreach (var target in other)
+        return EachLiveTarget(other, () => BeamBoxes(own, other), (result, target, at) =>
         {
-            BeamBoxes(own, other);
-            if (!Live(target)) continue;
-            var at = Pos(target);
             var origin = from;
             var far = at;
             var sum = 0;
@@ -68,8 +59,7 @@ public sealed partial class RobotManager
                 origin = Pos(met);
             }
             result.Keep(sum, target, at);
-        }
-        return result;
+        });
     }
 
     /// <summary>Before each beam: the own units' boxes on but the dead, the other side's by the usual rule and the dead off.</summary>

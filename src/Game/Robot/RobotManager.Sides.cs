@@ -68,10 +68,19 @@ public sealed partial class RobotManager
     /// </summary>
     private static BestScoreStruct EachLiveTarget(List<Army> own, List<Army> other, Action<BestScoreStruct, Army, Vector3> score)
     {
-        var result = new BestScoreStruct();
         SwitchAll(own, false);
+        return EachLiveTarget(other, beforeEach: null, score);
+    }
+
+    /// <summary>Each live target at its position, the boxes set by <paramref name="beforeEach"/> before every target, live or not.</summary>
+    private static BestScoreStruct EachLiveTarget(List<Army> other, Action? beforeEach, Action<BestScoreStruct, Army, Vector3> score)
+    {
+        var result = new BestScoreStruct();
         foreach (var target in other)
+        {
+            beforeEach?.Invoke();
             if (Live(target)) score(result, target, Pos(target));
+        }
         return result;
     }
 

@@ -51,6 +51,8 @@ public sealed class SocketTransportTests : IDisposable
     public void ConnectsAndReportsTheSessionOnceOnTheMainThread()
     {
         Open();
+        // The peer writes its own record of the connection a moment after the client has seen it open.
+        Assert.True(_t.StepUntil(() => Server.Steps("connected").Count > 0, 10), "the peer saw no connection");
         var ids = Server.Steps("connected").Select(s => s.GetProperty("id").GetString()).ToList();
         Assert.Equal(ids, new[] { _manager.lastSID });
         Assert.True(_manager.connected);
