@@ -162,7 +162,7 @@ internal static class ArmyPageBuilder
         var shoot = page.AddComponent<ArmyShootManager>();
         shoot.camera = camera;
 
-        var hints = new RectF(8, rect.Height - 34, rect.Width - 16, 28);
+        var hints = new RectF(8, 6, rect.Width - 16, 28);
         var tap = Key(window, "TryItTap", "tryItTap", hints, 18, Color.White);
         var fire = Key(window, "TryItFire", "tryItFire", hints, 18, Color.White);
         fire.GameObject.SetActive(false);
