@@ -109,9 +109,8 @@ internal static class UnitArt
                 p.Box(0.52f, 0.53f, 0.1f, 0.07f, Metal);
                 break;
             case Arm.MachineGun:
-                p.RoundBox(0.48f, 0.49f, 0.3f, 0.1f, 0.02f, Dark);
-                p.Line(0.75f, 0.54f, 0.97f, 0.54f, 0.04f, Metal);
-                p.Box(0.56f, 0.58f, 0.08f, 0.1f, Gold.Darker(0.8f));
+                // The gun itself is the unit's turning part ("machineGunArm"); the picture holds its strap.
+                p.Line(0.42f, 0.46f, 0.56f, 0.6f, 0.025f, Dark);
                 break;
             case Arm.Volley:
                 p.RoundBox(0.45f, 0.4f, 0.36f, 0.16f, 0.03f, Olive);

@@ -16,6 +16,7 @@ internal static class WeaponArt
     public static readonly string[] Names =
     [
         "AircraftJet", "jetShadow", "aircraftSight", "radarRing", "aaBarrel", "firecracker", "chemicalPuff",
+        "machineGunArm", "helicopterGun",
     ];
 
     public static void Register()
@@ -47,6 +48,18 @@ internal static class WeaponArt
             p.Ring(0.5f, 0.5f, 0.49f, 0.006f, green.WithAlpha(0.35f));
             p.Ring(0.5f, 0.5f, 0.3f, 0.004f, green.WithAlpha(0.2f));
             p.Pie(0.5f, 0.5f, 0.49f, -20, 0, green.WithAlpha(0.12f));
+        });
+        // The turning guns: each turns about the middle of its picture and points right at rest.
+        Reg("machineGunArm", p =>
+        {
+            p.RoundBox(0.48f, 0.45f, 0.3f, 0.1f, 0.02f, Dark);
+            p.Line(0.75f, 0.5f, 0.97f, 0.5f, 0.04f, Metal);
+            p.Box(0.56f, 0.54f, 0.08f, 0.1f, Color.FromHex("#B89C38"));
+        });
+        Reg("helicopterGun", p =>
+        {
+            p.Circle(0.5f, 0.5f, 0.09f, Dark);
+            p.Line(0.5f, 0.5f, 0.92f, 0.5f, 0.05f, Metal);
         });
         Reg("aaBarrel", p =>
         {

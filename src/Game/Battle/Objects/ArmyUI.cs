@@ -1,7 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Battle.Hud;
 using Game.Battle.Units;
 using Game.Common;
 
@@ -13,9 +13,6 @@ namespace Game.Battle.Objects;
 /// </summary>
 public sealed class ArmyUI : Component
 {
-    /// <summary>The match screen's word on whether the player holds the left field; true outside a match.</summary>
-    private static bool PlayerIsLeft => MatchUIManager.Instance?.isLeft ?? true;
-
     public SpriteRenderer? deegreeSprite;
     public WorldLabel? healthLabel, newHealthLabel;
     public Army? army;
@@ -27,10 +24,11 @@ public sealed class ArmyUI : Component
         Set();
         ChangeColor();
         if (dontRotate) return;
-        var y = (PlayerIsLeft ? 0f : 180f) + LocalY(Transform.Parent) + LocalY(Transform.Parent?.Parent);
-        if (MatchManager.PlayerSideRight) y += 180f;
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = e with { Y = y };
+        // The label faces the view whichever way its unit, holder and grid are turned: half round
+        // exactly when the match camera looks from behind (the side the player holds is on the right),
+        // so on either board its degree stands left of its health.
+        var behind = Camera.Main is { } view && view.SeesFromBehind;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, behind ? MathF.PI : 0f);
     }
 
     /// <summary>Shows the degree and health, and follows the unit's health events.</summary>
@@ -81,6 +79,4 @@ public sealed class ArmyUI : Component
     private static string Format(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, Localization.Get(key), args);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static float LocalY(Transform? t) => t?.LocalEulerAngles.Y ?? 0f;
 }

@@ -45,6 +45,16 @@ public static class SoldureTemplates
         new("Grenade", ArmyType.HUMAN, ArmyClass.GRENADE, DragType.POINT, 1, 0, ShotLook.Grenade, AnyShoot: true, Grenade: true),
     ];
 
+    /// <summary>
+    /// The units whose picture has a turning part, a gun that the first helper turns while it aims and
+    /// that follows each shot of a burst: its picture, where it turns on the unit and its size.
+    /// </summary>
+    public static readonly Dictionary<string, (string Sprite, float X, float Y, float Size)> TurningParts = new(StringComparer.Ordinal)
+    {
+        ["MachineGun"] = ("machineGunArm", 0f, -0.04f, 1f),
+        ["Helicopter"] = ("helicopterGun", 0.08f, -0.2f, 0.5f),
+    };
+
     /// <summary>Every soldier template, by card name.</summary>
     public static Template[] All() => Specs.Select(s => new Template(s.Name, parent => Build(s, parent))).ToArray();
 
@@ -77,6 +87,12 @@ public static class SoldureTemplates
         var count = spec.Aim == DragType.DRAGABLE ? Math.Max(spec.Helpers, spec.BulletCount) : 1;
         unit.bullets = Enumerable.Range(0, count).Select(_ => MakeShot(spec.Shot, shots.Transform)).ToArray();
         unit.helper = Enumerable.Range(0, spec.Helpers).Select(i => MakeHelper(unitGo.Transform, spec, i)).ToArray();
+        if (TurningParts.TryGetValue(spec.Name, out var part) && unit.helper.Length > 0)
+        {
+            var gun = Sprite("TurningPart", unitGo.Transform, part.Sprite, part.Size);
+            gun.Transform.LocalPosition = new Vector3(part.X, part.Y, 0);
+            unit.helper[0].rotateByHelper = gun.Transform;
+        }
 
         holder.SetActive(true);
         return holder;

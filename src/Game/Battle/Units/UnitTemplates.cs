@@ -205,6 +205,9 @@ public static class UnitTemplates
     /// <summary>Range per unit of the range sprite's world scale: a drag of one unit sends a shell about three.</summary>
     public static readonly Fix64 RangePerScale = (Fix64)1.5m;
 
+    /// <summary>The range tube's height in its own units, enough for its walls to show under the top face.</summary>
+    public const float TubeHeight = 4f;
+
     /// <summary>A drag helper with a range sprite and tube: the drag sets how far the shell flies.</summary>
     private static Helper RangeHelper(Transform unit, Spec spec, int helpers, int index)
     {
@@ -217,6 +220,7 @@ public static class UnitTemplates
         tube.Transform.LocalScale = new Vector3(0.084f, 0.084f, 1f);
         helper.tube = tube.AddComponent<Tube>();
         helper.tube.Color = new Color(1, 1, 1, 0.6f);
+        helper.tube.height = TubeHeight;
         return helper;
     }
 

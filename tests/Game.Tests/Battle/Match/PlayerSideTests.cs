@@ -5,6 +5,7 @@ using Game.Battle;
 using Game.Battle.Board;
 using Game.Battle.Hud;
 using Game.Battle.Net;
+using Game.Battle.Objects;
 using Game.Battle.Shots;
 using Game.Battle.Units;
 using Game.Common;
@@ -61,6 +62,13 @@ public class PlayerSideTests
         var ownArea = new[] { driver.leftArea!, driver.rightArea! }.Single(a => a.PlayerType == PlayerType.Player);
         Assert.Equal(right, OnRight(ownArea.Transform.Position));
         TurnMarkOn(world, own, PlayerType.Player);
+
+        // Every label reads the same way round on both boards: the degree left of the health.
+        Assert.All(driver.playerArmy.Concat(driver.opponentArmy), a =>
+        {
+            var label = a.GetComponentInChildren<ArmyUI>()!;
+            Assert.True(Camera.Main!.WorldToScreenPoint(label.deegreeSprite!.Transform.Position).X < Camera.Main.WorldToScreenPoint(label.healthLabel!.Transform.Position).X);
+        });
 
         // The board is the same on every setting: the player's army stands on its grid's own side.
         var playerOnLeftGrid = !online || position == MatchDataStruct.Left;

@@ -67,6 +67,21 @@ public class UnitMarksTests
         Assert.Equal(kills ? 1 : 0, ghosts);
     }
 
+    [Fact]
+    public void The_machine_guns_gun_turns_with_its_aim_and_stays_on_its_burst()
+    {
+        using var w = new MatchWorld().StartOffline();
+        var gunner = (Soldure)w.Player("MachineGun");
+        var gun = gunner.helper[0].RotateByHelper!;
+        Assert.Same(gunner.Transform, gun.Parent);
+        var target = w.Opponent("Sniper");
+        w.PlayerDrags(gunner, target);
+        var to = target.Transform.Position - gunner.Transform.Position;
+        var aimed = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
+        var turned = Vector3.Transform(Vector3.UnitX, gun.Rotation);
+        Assert.Equal(aimed, MathF.Atan2(turned.Y, turned.X) * 180f / MathF.PI, 1f);
+    }
+
     /// <summary>Ghosts standing where the unit is.</summary>
     private static int Ghosts(Army unit) => World.Current.FindObjectsOfType<SpriteRenderer>()
         .Count(r => r.GameObject.Name == "Ghost" && Vector2.Distance(new(r.Transform.Position.X, r.Transform.Position.Y), new(unit.Transform.Position.X, unit.Transform.Position.Y)) < 0.01f);

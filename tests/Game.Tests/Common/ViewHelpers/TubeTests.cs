@@ -49,13 +49,25 @@ public sealed class TubeTests
     }
 
     [Fact]
-    public void The_top_face_is_drawn_as_a_band_of_every_other_side()
+    public void The_tube_is_drawn_as_its_faces_and_the_walls_that_face_the_viewer_each_lit_by_its_normal()
     {
-        MakeTube(2, 0.6f, 1, 12);
+        var tube = MakeTube(2, 0.6f, 1, 12);
         _host.Step();
-        var drawn = _host.Recorder.Commands;
-        Assert.Equal(12, drawn.Count(c => c.Kind == DrawKind.Triangle));
-        Assert.Single(drawn, c => c.Kind == DrawKind.Circle);
+        var drawn = _host.Recorder.Commands.Where(c => c.Kind == DrawKind.Triangle).ToList();
+        // Bottom and top faces, two triangles a side each; half the inner and half the outer wall.
+        Assert.Equal(2 * 12 + 2 * 12 + 2 * 6 + 2 * 6, drawn.Count);
+        var bottom = drawn.Take(24).ToList();
+        var top = drawn.TakeLast(24).ToList();
+        var walls = drawn.Skip(24).Take(24).ToList();
+        Assert.All(bottom, c => Assert.True(c.Color.R < 0.5f));
+        Assert.All(top, c => Assert.True(c.Color.R >= 0.8f - 1e-4f));
+        Assert.Contains(top, c => c.Color.R == 1f);
+        Assert.Contains(top, c => MathF.Abs(c.Color.R - 0.8f) < 1e-4f);
+        // Walls turned towards the light are brighter than those turned away.
+        Assert.True(walls.Max(c => c.Color.R) > walls.Min(c => c.Color.R) + 0.2f);
+        // The top face stands above the bottom one on the screen (screen y grows downwards).
+        Assert.True(top.Average(c => c.Points.Average(p => p.Y)) < bottom.Average(c => c.Points.Average(p => p.Y)));
+        Assert.Equal(tube.Color.A, top[0].Color.A);
     }
 
     [Fact]
@@ -75,9 +87,8 @@ public sealed class TubeTests
         MakeTube(1, 0.2f, 1, 8, x: 3);
         _host.Step();
         Assert.Equal(5, sorted.SortingOrder);
-        var circles = _host.Recorder.Commands.Where(c => c.Kind == DrawKind.Circle).ToList();
-        Assert.Equal(2, circles.Count);
-        Assert.True(circles[1].Points[0].X < circles[0].Points[0].X, "the sorted tube is drawn last");
+        var drawn = _host.Recorder.Commands.Where(c => c.Kind == DrawKind.Triangle).ToList();
+        Assert.True(drawn[^1].Points[0].X < drawn[0].Points[0].X, "the sorted tube is drawn last");
     }
 
     [Fact]
