@@ -52,11 +52,11 @@ internal sealed class GameWindow : IDisposable
 
     public static GameWindow Open(string fontFolder, int width = DefaultWidth, int height = DefaultHeight) => new(fontFolder, width, height);
 
-    /// <summary>Feeds this frame's input and runs one frame with the real time since the last one.</summary>
+    /// <summary>Feeds this frame's input, runs the game's frames that the real time since the last one owes, and draws.</summary>
     public void RunFrame()
     {
         _input.Poll(Host.InputState);
-        Host.Frame(Raylib.GetFrameTime());
+        Host.Advance(Raylib.GetFrameTime());
         _audio.Pump();
     }
 

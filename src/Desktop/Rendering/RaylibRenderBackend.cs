@@ -60,11 +60,17 @@ internal sealed class RaylibRenderBackend(FontSet fonts) : IRenderBackend
     public void Text(string text, Vector2 position, float size, float rotationDegrees, Color color, FontStyle style)
     {
         if (string.IsNullOrEmpty(text) || size < 1) return;
-        Raylib.DrawTextPro(fonts[style], text, position, Vector2.Zero, rotationDegrees, size, fonts.Spacing(style, size), ToRaylib(color));
+        if (MarkedText.HasMark(text)) MarkedText.Draw(fonts[style], text, position, rotationDegrees, size, fonts.Spacing(style, size), ToRaylib(color));
+        else Raylib.DrawTextPro(fonts[style], text, position, Vector2.Zero, rotationDegrees, size, fonts.Spacing(style, size), ToRaylib(color));
     }
 
-    public Vector2 MeasureText(string text, float size, FontStyle style) =>
-        string.IsNullOrEmpty(text) ? new Vector2(0, size) : Raylib.MeasureTextEx(fonts[style], text, size, fonts.Spacing(style, size));
+    public Vector2 MeasureText(string text, float size, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        return MarkedText.HasMark(text)
+            ? MarkedText.Measure(fonts[style], text, size, fonts.Spacing(style, size))
+            : Raylib.MeasureTextEx(fonts[style], text, size, fonts.Spacing(style, size));
+    }
 
     public void PushClip(RectF rect)
     {

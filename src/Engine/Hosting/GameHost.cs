@@ -12,9 +12,10 @@ namespace Engine.Hosting;
 /// </summary>
 public class GameHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = Engine.Timing.Time.FrameTime;
 
     private readonly FramePass _pass = new();
+    private float _owed;
 
     public GameHost(IRenderBackend backend, IAudioBackend? audio = null)
     {
@@ -40,13 +41,40 @@ public class GameHost
     }
 
     /// <summary>Runs one frame of the given length in seconds.</summary>
-    public void Frame(float delta)
+    public void Frame(float delta) => Frame(delta, draw: true);
+
+    /// <summary>
+    /// The window's loop: runs as many frames of <see cref="Engine.Timing.Time.FrameTime"/> as the real
+    /// time since the last call owes (none, one or several; a stall owes at most
+    /// <see cref="Engine.Timing.Time.MaximumDeltaTime"/>) and draws once, so the game sees frames of one
+    /// length however fast or slow the window draws. Returns the frames run.
+    /// </summary>
+    public int Advance(float realDelta)
+    {
+        const float frame = Engine.Timing.Time.FrameTime;
+        _owed = MathF.Min(_owed + MathF.Max(0f, realDelta), Engine.Timing.Time.MaximumDeltaTime);
+        var frames = (int)((_owed + 1e-5f) / frame);
+        _owed = MathF.Max(0f, _owed - frames * frame);
+        if (frames == 0)
+        {
+            MakeCurrent();
+            Screen.Set(Backend.Width, Backend.Height);
+            _pass.Draw(World, Backend, Painter);
+        }
+        for (var i = 0; i < frames; i++) Frame(frame, draw: i == frames - 1);
+        return frames;
+    }
+
+    /// <summary>Runs one frame of the given length without drawing it.</summary>
+    public void Tick(float delta) => Frame(delta, draw: false);
+
+    private void Frame(float delta, bool draw)
     {
         MakeCurrent();
         Screen.Set(Backend.Width, Backend.Height);
         InputState.BeginFrame();
         World.BeginFrame(delta);
-        _pass.Draw(World, Backend, Painter);
+        if (draw) _pass.Draw(World, Backend, Painter);
         World.EndFrame();
     }
 

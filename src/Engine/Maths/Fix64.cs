@@ -6,8 +6,9 @@ namespace Engine.Maths;
 
 /// <summary>
 /// A signed fixed-point number with 32 whole and 32 fraction bits in one Int64: the raw value is the
-/// number × 2^32. Everything that decides a match is computed in this type, with integer instructions
-/// only, so every machine reaches the same bits.
+/// number × 2^32. Everything that decides a match is computed in this type, and every result is exact
+/// (a double may guess a quotient or a root, which whole numbers then settle), so every machine
+/// reaches the same bits.
 /// <para>Rules, the same for every operation:</para>
 /// <list type="bullet">
 /// <item>Rounding: * and / give the exact result rounded to the nearest raw value, ties away from zero;
@@ -121,11 +122,7 @@ public readonly partial struct Fix64 : IEquatable<Fix64>, IComparable<Fix64>
     public static Fix64 operator *(Fix64 a, Fix64 b) => new(Multiply(a._raw, b._raw));
 
     /// <exception cref="DivideByZeroException">b is zero.</exception>
-    public static Fix64 operator /(Fix64 a, Fix64 b)
-    {
-        if (b._raw == 0) throw new DivideByZeroException("Fixed-point division by zero.");
-        return new(Divide(a._raw, b._raw));
-    }
+    public static Fix64 operator /(Fix64 a, Fix64 b) => new(Divide(a._raw, b._raw));
 
     /// <summary>The exact remainder, with the sign of a (as for whole numbers).</summary>
     /// <exception cref="DivideByZeroException">b is zero.</exception>

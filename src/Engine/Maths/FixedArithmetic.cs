@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Maths;
 
 /// <summary>
 /// The whole-number kernels under <see cref="Fix64"/>: 128-bit products, 128-by-64-bit division and the
-/// integer square root. Only integer instructions are used, so every machine gets the same bits.
+/// integer square root. Every result is exact, so every machine gets the same bits; division and root
+/// start from a double estimate that whole-number arithmetic then settles.
 /// </summary>
 internal static class FixedArithmetic
 {
@@ -12,6 +14,14 @@ internal static class FixedArithmetic
     internal const long OneRaw = 1L << FractionBits;
     private const long HalfRaw = 1L << (FractionBits - 1);
     private const ulong NegativeLimit = 1UL << 63;
+    private const double TwoTo64 = 18446744073709551616.0;
+    private const double TwoTo19 = 524288.0;
+
+    /// <summary>1.5·2^52: a double below 2^51 in size added to it is rounded to a whole number in the low bits.</summary>
+    private const double RoundingBias = 6755399441055744.0;
+
+    /// <summary>1.5·2^20: a double below 2^19 in size added to it is rounded to a multiple of 2^-32 in the low bits.</summary>
+    private const double RawRoundingBias = 1572864.0;
 
     /// <summary>
     /// The Q32.32 product of two raw values: the exact 128-bit product shifted down by 32 bits,
@@ -43,17 +53,40 @@ internal static class FixedArithmetic
 
     /// <summary>
     /// The Q32.32 quotient of two raw values, rounded to nearest with ties away from zero and saturated.
-    /// The caller has ruled out a zero divisor.
     /// </summary>
+    /// <exception cref="DivideByZeroException">b is zero.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static long Divide(long a, long b)
     {
-        var negative = (a ^ b) < 0;
+        // Below 2^19 the doubles' quotient rounded to a raw value q is off the true one by at most half
+        // a raw step plus the doubles' error (3·2^-53 of it). So the remainder a·2^32 − q·b stays below
+        // |b|/2 + 3·2^42 in size, which its low 64 bits hold exactly, and q is the answer when twice the
+        // remainder is below |b|. Ties, large quotients and a zero divisor take the 128-bit road.
+        var estimate = (double)a / b;
+        if (Math.Abs(estimate) < TwoTo19)
+        {
+            var q = NearestRaw(estimate);
+            var remainder = (a << FractionBits) - q * b;
+            if (BranchlessMagnitude(remainder) <= (BranchlessMagnitude(b) - 1) >> 1) return q;
+        }
+        return WideDivide(a, b);
+    }
+
+    /// <summary><see cref="Divide"/> by the 128-bit division alone, for any operands.</summary>
+    /// <exception cref="DivideByZeroException">b is zero.</exception>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static long WideDivide(long a, long b)
+    {
+        if (b == 0) throw new DivideByZeroException("Fixed-point division by zero.");
         var ua = Magnitude(a);
-        var ub = Magnitude(b);
-        if (ua >> FractionBits != 0) return RoundedQuotient(ua >> FractionBits, ua << FractionBits, ub, negative);
-        var n = ua << FractionBits;
-        var q = n / ub;
-        return Rounded(q, n - q * ub, ub, negative);
+        return RoundedQuotient(ua >> FractionBits, ua << FractionBits, Magnitude(b), (a ^ b) < 0);
+    }
+
+    /// <summary>|value| without a branch on its sign; long.MinValue gives 2^63.</summary>
+    private static ulong BranchlessMagnitude(long value)
+    {
+        var sign = value >> 63;
+        return (ulong)((value ^ sign) - sign);
     }
 
     /// <summary>a·b / c for raw values, rounded once like <see cref="Divide"/>; the caller rules out c = 0.</summary>
@@ -100,6 +133,20 @@ internal static class FixedArithmetic
     }
 
     /// <summary>
+    /// A double below 2^51 in size rounded to the nearest whole number (ties to even), read from the bits
+    /// of its sum with <see cref="RoundingBias"/>: quicker than a conversion, which must saturate.
+    /// </summary>
+    private static long NearestWhole(double value) =>
+        BitConverter.DoubleToInt64Bits(value + RoundingBias) - BitConverter.DoubleToInt64Bits(RoundingBias);
+
+    /// <summary>A double below 2^19 in size as the nearest raw value (ties to even), as <see cref="NearestWhole"/> does.</summary>
+    private static long NearestRaw(double value) =>
+        BitConverter.DoubleToInt64Bits(value + RawRoundingBias) - BitConverter.DoubleToInt64Bits(RawRoundingBias);
+
+    /// <summary>hi·2^64 + lo as a double, near enough for an estimate, for hi below 2^63.</summary>
+    private static double ToDouble(ulong hi, ulong lo) => (long)hi * TwoTo64 + (long)(lo >> 1) * 2.0;
+
+    /// <summary>
     /// √(Σ vᵢ²) of raw values as a raw value (the length of a vector), exact to the last bit and saturated.
     /// </summary>
     internal static long Length(long a, long b, long c = 0, long d = 0)
@@ -133,12 +180,33 @@ internal static class FixedArithmetic
     /// <summary>A Q2.62 value rounded to a Q32.32 raw value (halves up).</summary>
     internal static long Q62ToRaw(ulong value) => (long)((value >> 30) + ((value >> 29) & 1));
 
+    /// <summary>floor(√n) for any unsigned 128-bit n, exact to the last bit.</summary>
+    internal static ulong SquareRoot(UInt128 n)
+    {
+        var nHi = (ulong)(n >> 64);
+        var nLo = (ulong)n;
+        return nHi < 1UL << 36 ? SmallSquareRoot(nHi, nLo) : WideSquareRoot(n);
+    }
+
+    /// <summary>
+    /// floor(√n) for n = hi·2^64 + lo below 2^100. The root is below 2^50, where double's root of n lands
+    /// within one of it; whole-number squares settle it exactly, so every machine gets the same bits.
+    /// </summary>
+    private static ulong SmallSquareRoot(ulong hi, ulong lo)
+    {
+        // Half below the root rounds to its floor, save near whole roots, which the checks settle.
+        var root = (ulong)NearestWhole(Math.Sqrt(ToDouble(hi, lo)) - 0.5);
+        while (Square(root) > new UInt128(hi, lo)) root--;
+        while (Square(root + 1) <= new UInt128(hi, lo)) root++;
+        return root;
+    }
+
     /// <summary>
     /// floor(√n) for any unsigned 128-bit n. A table and one Newton step give the inverse root to about 30
     /// bits; one step of Heron's rule (a whole-number division) then lands on the floor or just above it,
     /// and a last check settles it.
     /// </summary>
-    internal static ulong SquareRoot(UInt128 n)
+    internal static ulong WideSquareRoot(UInt128 n)
     {
         var nHi = (ulong)(n >> 64);
         var nLo = (ulong)n;

@@ -44,8 +44,12 @@ public sealed class RecordingBackend(int width = 1280, int height = 720) : IRend
     public IReadOnlyList<DrawCommand> Commands => _frame;
     public bool Recording { get; set; } = true;
 
+    /// <summary>The frames drawn so far.</summary>
+    public int Frames { get; private set; }
+
     public void BeginFrame(Color clear)
     {
+        Frames++;
         ClearColor = clear;
         _frame.Clear();
         _clips.Clear();

@@ -9,6 +9,19 @@ public static class Time
     /// <summary>A frame longer than this is cut, so a stalled window does not run a burst of steps.</summary>
     public const float MaximumDeltaTime = 0.3333333f;
 
+    /// <summary>
+    /// The length of one frame of the game: the desktop loop feeds frames of this length however fast
+    /// or slow it draws, and what decides a match counts frames at it (<see cref="FrameClock"/>,
+    /// <see cref="WaitForFrameTime"/>).
+    /// </summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>The frames run so far, at <see cref="FrameTime"/> each: a clock that no frame's real length moves.</summary>
+    public static float FrameClock => C.FrameCount * FrameTime;
+
+    /// <summary>The whole frames, at <see cref="FrameTime"/>, nearest to the given seconds.</summary>
+    public static int Frames(float seconds) => (int)MathF.Round(seconds / FrameTime);
+
     private static Clock C => Scenes.World.Current.Clock;
 
     /// <summary>The scaled time of this frame; inside a fixed step, the fixed step.</summary>

@@ -29,6 +29,17 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
     internal override bool Ready(Clock clock) => clock.UnscaledTime >= _until - 1e-6f;
 }
 
+/// <summary>
+/// Waits the given seconds counted in frames at <see cref="Time.FrameTime"/> (at least one frame), so
+/// what it times comes after the same frames whatever the real length of each.
+/// </summary>
+public sealed class WaitForFrameTime(float seconds) : YieldInstruction
+{
+    private int _until;
+    internal override void Begin(Clock clock) => _until = clock.FrameCount + Math.Max(1, Time.Frames(seconds));
+    internal override bool Ready(Clock clock) => clock.FrameCount >= _until;
+}
+
 /// <summary>Waits the given number of rendered frames (1 is the same as yielding null).</summary>
 public sealed class WaitForFrames(int frames) : YieldInstruction
 {

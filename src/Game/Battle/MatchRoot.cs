@@ -57,6 +57,7 @@ public static class MatchRoot
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = Color.FromHex("#4E7A3A");
+        camera.AddComponent<FieldView>();
         camera.AddComponent<Animator>().SetClip("shake", 0.3f);
         camera.AddComponent<CameraManager>();
         camera.AddComponent<CameraShake>();

@@ -7,18 +7,22 @@ namespace Game.Common;
 
 /// <summary>
 /// Turns logical-order Persian or Arabic text into the visual string a left-to-right renderer draws:
-/// contextual letter forms, lam-alef ligatures, optional digit conversion, visual order, and Latin
-/// and digit runs turned back so they still read left to right.
+/// contextual letter forms (vowel marks do not break a join), lam-alef and Allah ligatures, optional
+/// Persian digits, and the visual order of the bidirectional algorithm, in which numbers, codes and
+/// runs of Latin words keep their reading order and brackets and quotes are mirrored.
 /// </summary>
 public static class RTL
 {
-    public const string latinChars = LatinChars;
-    public const string arabicIntegers = ArabicIntegers;
-    public const string punctuationMarks = PunctuationMarks;
-
     /// <summary>The wrap bias of labels: wide enough that a label is never wrapped here.</summary>
     public const int LabelWrapBias = 1000;
 
+    /// <summary>
+    /// The visual text of <paramref name="input"/>, line by line. A line reads right to left unless
+    /// <paramref name="isLtrText"/> is set or it holds no right-to-left letter. With
+    /// <paramref name="convertNumbers"/> digits show in Persian (those of a word with Latin letters
+    /// excepted). <paramref name="isLtrText"/> and <paramref name="keepLtrClean"/> lay each word out
+    /// left to right within itself; <paramref name="wordWrapBias"/> above 0 first breaks long lines.
+    /// </summary>
     public static string GetText(string? input, bool convertNumbers = false, bool isLtrText = false, int wordWrapBias = 0, bool keepLtrClean = false)
     {
         if (string.IsNullOrEmpty(input)) return "";
@@ -72,19 +76,29 @@ public static class RTL
     {
         if (line.Length == 0) return "";
         var n = line.Length;
-        var list = ArrayPool<char>.Shared.Rent(n);
         var glyphs = ArrayPool<char>.Shared.Rent(n);
-        var output = ArrayPool<char>.Shared.Rent(2 * n);
+        var types = ArrayPool<BidiClass>.Shared.Rent(n);
+        var levels = ArrayPool<byte>.Shared.Rent(2 * n);
+        var order = ArrayPool<int>.Shared.Rent(n);
         try
         {
-            for (var i = 0; i < n; i++)
+            var count = Shape(line, glyphs);
+            count = AllahLigatures(glyphs, count);
+            var text = glyphs.AsSpan(0, count);
+            var lineLevels = levels.AsSpan(0, count);
+            var paragraph = (byte)(isLtrText || !RtlBidi.HasRightToLeft(text) ? 0 : 1);
+            ResolveLevels(text, types, lineLevels, paragraph, isLtrText || keepLtrClean);
+            if (convertNumbers) ConvertDigits(text);
+            RtlBidi.Reorder(text, lineLevels, levels.AsSpan(count, count), order);
+            return string.Create(count, (glyphs, levels, order), static (visual, state) =>
             {
-                var c = line[n - 1 - i];
-                list[i] = c == PersianYeh ? ArabicYeh : c;
-            }
-            var count = Shape(list, n, glyphs, convertNumbers);
-            var length = ArrangeWords(glyphs, count, output, isLtrText, keepLtrClean);
-            return new string(output, 0, length);
+                for (var v = 0; v < visual.Length; v++)
+                {
+                    var k = state.order[v];
+                    var c = state.glyphs[k];
+                    visual[v] = (state.levels[k] & 1) == 1 ? RtlBidi.Mirror(c) : c;
+                }
+            });
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException)
         {
@@ -93,183 +107,130 @@ public static class RTL
         }
         finally
         {
-            ArrayPool<char>.Shared.Return(list);
             ArrayPool<char>.Shared.Return(glyphs);
-            ArrayPool<char>.Shared.Return(output);
+            ArrayPool<BidiClass>.Shared.Return(types);
+            ArrayPool<byte>.Shared.Return(levels);
+            ArrayPool<int>.Shared.Return(order);
         }
     }
 
     /// <summary>
-    /// Walks the visual-order list and writes one glyph per element. In the list the letter before a
-    /// character in reading order is the next element, the letter after it the previous element.
+    /// Writes each letter's contextual form, in reading order. The letters before and after one are
+    /// its neighbours with the vowel marks between skipped, so marks do not break a join; a lam
+    /// followed by an alef becomes their ligature, the marks between following it.
     /// </summary>
-    private static int Shape(char[] list, int count, char[] glyphs, bool convertNumbers)
+    private static int Shape(string line, char[] glyphs)
     {
         var g = 0;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < line.Length; i++)
         {
-            var c = list[i];
-            if (convertNumbers)
-            {
-                var digit = ConvertDigit(c);
-                if (digit != '\0')
-                {
-                    glyphs[g++] = digit;
-                    continue;
-                }
-            }
+            var c = Letter(line[i]);
             if (!HasForms(c))
             {
                 glyphs[g++] = c;
                 continue;
             }
-            var hasPrev = i + 1 < count;
-            var prev = hasPrev ? list[i + 1] : '\0';
-            if (hasPrev && prev == Lam)
+            var before = Neighbour(line, i, -1);
+            var after = Neighbour(line, i, 1);
+            var next = after < 0 ? '\0' : Letter(line[after]);
+            var joinedFromBefore = before >= 0 && JoinsOnward(Letter(line[before]));
+            if (c == Lam && after >= 0)
             {
-                var ligature = LamAlef(c, i + 2 < count && JoinsOnward(list[i + 2]));
+                var ligature = LamAlef(next, joinedFromBefore);
                 if (ligature != '\0')
                 {
                     glyphs[g++] = ligature;
-                    Array.Copy(list, i + 2, list, i + 1, count - i - 2);
-                    count--;
+                    for (var k = i + 1; k < after; k++) glyphs[g++] = line[k];
+                    i = after;
                     continue;
                 }
             }
             var forms = FormsOf(c);
-            var joinedFromBefore = hasPrev && JoinsOnward(prev);
-            var endsWord = i == 0 || !Is(list[i - 1], Kind.Joining);
+            var endsWord = after < 0 || !Is(next, Kind.Joining);
             if (endsWord) glyphs[g++] = joinedFromBefore ? forms.Final : forms.Isolated;
             else if (!joinedFromBefore) glyphs[g++] = forms.Initial;
-            else glyphs[g++] = list[i - 1] == Hamza ? forms.Final : forms.Medial;
+            else glyphs[g++] = next == Hamza ? forms.Final : forms.Medial;
         }
         return g;
     }
 
-    /// <summary>Splits the glyphs into words, puts them in display order, fixes each and joins them with blanks.</summary>
-    private static int ArrangeWords(char[] glyphs, int count, char[] output, bool isLtrText, bool keepLtrClean)
-    {
-        var wordCount = 1;
-        for (var i = 0; i < count; i++)
-            if (glyphs[i] == ' ') wordCount++;
-        var starts = ArrayPool<int>.Shared.Rent(wordCount);
-        var lengths = ArrayPool<int>.Shared.Rent(wordCount);
-        try
-        {
-            var w = 0;
-            var start = 0;
-            var ltrOnly = true;
-            for (var i = 0; i <= count; i++)
-            {
-                if (i < count && glyphs[i] != ' ')
-                {
-                    if (!Is(glyphs[i], Kind.Latin | Kind.Punctuation)) ltrOnly = false;
-                    continue;
-                }
-                starts[w] = start;
-                lengths[w] = AllahLigature(glyphs, start, i - start);
-                w++;
-                start = i + 1;
-            }
-            var readingOrder = ltrOnly || isLtrText;
-            var o = 0;
-            for (var k = 0; k < wordCount; k++)
-            {
-                if (k > 0) output[o++] = ' ';
-                var index = readingOrder ? wordCount - 1 - k : k;
-                o += FixWord(glyphs, starts[index], lengths[index], output, o, isLtrText || keepLtrClean);
-            }
-            return o;
-        }
-        finally
-        {
-            ArrayPool<int>.Shared.Return(starts);
-            ArrayPool<int>.Shared.Return(lengths);
-        }
-    }
+    /// <summary>Persian yeh takes the forms of Arabic yeh.</summary>
+    private static char Letter(char c) => c == PersianYeh ? ArabicYeh : c;
 
-    /// <summary>Writes the word for Allah as its ligature in place; returns the word's new length.</summary>
-    private static int AllahLigature(char[] glyphs, int start, int length)
+    /// <summary>
+    /// Writes the words for Allah (shaped, between blanks, with or without a leading alef) as the
+    /// ligature, after an alef where the word had one; returns the new glyph count.
+    /// </summary>
+    private static int AllahLigatures(char[] glyphs, int count)
     {
-        if (length != 3 && length != 4) return length;
-        var first = glyphs[start];
-        if ((first != '\uFE94' && first != '\uFEEA') || glyphs[start + 1] != '\uFEE0' || glyphs[start + 2] != '\uFEDF') return length;
-        if (length == 3)
+        var w = 0;
+        for (var start = 0; start <= count;)
         {
-            glyphs[start] = '\uFDF2';
-            return 1;
+            var end = Array.IndexOf(glyphs, ' ', start, count - start);
+            if (end < 0) end = count;
+            var length = end - start;
+            var lam = length == 4 && glyphs[start] is '\uFE8D' or '\uFE83' ? start + 1 : start;
+            if (length - (lam - start) == 3 && glyphs[lam] == '\uFEDF' && glyphs[lam + 1] == '\uFEE0' && glyphs[lam + 2] is '\uFEEA' or '\uFE94')
+            {
+                if (lam > start) glyphs[w++] = '\uFE8D';
+                glyphs[w++] = '\uFDF2';
+            }
+            else
+                for (var k = start; k < end; k++) glyphs[w++] = glyphs[k];
+            if (end < count) glyphs[w++] = ' ';
+            start = end + 1;
         }
-        var last = glyphs[start + 3];
-        if (last != '\uFE8D' && last != '\uFE83') return length;
-        glyphs[start] = '\uFDF2';
-        glyphs[start + 1] = '\uFE8D';
-        return 2;
-    }
-
-    private static PartMode KindOf(char c, PartMode before)
-    {
-        var lower = char.ToLowerInvariant(c);
-        if (Is(lower, Kind.Latin)) return PartMode.English;
-        if (Is(lower, Kind.ArabicInteger)) return PartMode.ArabicNumbers;
-        if (Is(lower, Kind.Punctuation)) return before;
-        return PartMode.Arabic;
+        return w;
     }
 
     /// <summary>
-    /// Cuts a visual-order word into runs of one kind, keeps Arabic runs and turns the others back,
-    /// then writes the runs first to last, or last to first for left-to-right texts.
+    /// Settles the direction levels of a line. Word by word, each word is laid out left to right
+    /// within itself while the words keep the line's order; otherwise the line is one run.
+    /// Blanks at the line's end take the line's own level.
     /// </summary>
-    private static int FixWord(char[] src, int start, int length, char[] output, int at, bool lastToFirst)
+    private static void ResolveLevels(ReadOnlySpan<char> text, BidiClass[] types, Span<byte> levels, byte paragraph, bool wordByWord)
     {
-        if (length == 0) return 0;
-        var allArabic = true;
-        var kind = PartMode.Arabic;
-        for (var j = 0; j < length && allArabic; j++)
+        if (!wordByWord) RtlBidi.Resolve(text, types, levels, 0, text.Length, paragraph);
+        else
         {
-            kind = KindOf(src[start + j], kind);
-            allArabic = kind == PartMode.Arabic;
-        }
-        if (allArabic)
-        {
-            Array.Copy(src, start, output, at, length);
-            return length;
-        }
-
-        var runs = ArrayPool<int>.Shared.Rent(length + 1);
-        var kinds = ArrayPool<PartMode>.Shared.Rent(length + 1);
-        try
-        {
-            var runCount = 0;
-            kind = PartMode.Arabic;
-            for (var j = 0; j < length; j++)
+            var wordLevel = (byte)((paragraph + 1) & ~1);
+            for (var start = 0; start < text.Length;)
             {
-                var k = KindOf(src[start + j], kind);
-                if (j == 0 || k != kind)
+                if (text[start] == ' ')
                 {
-                    runs[runCount] = j;
-                    kinds[runCount] = k;
-                    runCount++;
+                    levels[start++] = paragraph;
+                    continue;
                 }
-                kind = k;
+                var end = start;
+                while (end < text.Length && text[end] != ' ') end++;
+                RtlBidi.Resolve(text, types, levels, start, end, wordLevel);
+                start = end;
             }
-            runs[runCount] = length;
-            var o = at;
-            for (var r = 0; r < runCount; r++)
-            {
-                var run = lastToFirst ? runCount - 1 - r : r;
-                var from = start + runs[run];
-                var to = start + runs[run + 1];
-                if (kinds[run] == PartMode.Arabic)
-                    for (var j = from; j < to; j++) output[o++] = src[j];
-                else
-                    for (var j = to - 1; j >= from; j--) output[o++] = src[j];
-            }
-            return o - at;
         }
-        finally
+        for (var i = text.Length - 1; i >= 0 && RtlBidi.ClassOf(text[i]) is BidiClass.WS or BidiClass.BN; i--) levels[i] = paragraph;
+    }
+
+    /// <summary>
+    /// Shows every digit as a Persian one, except in a word that holds a left-to-right letter: a code
+    /// such as "AB12-XY" keeps the digits it is written with.
+    /// </summary>
+    private static void ConvertDigits(Span<char> text)
+    {
+        for (var start = 0; start < text.Length;)
         {
-            ArrayPool<int>.Shared.Return(runs);
-            ArrayPool<PartMode>.Shared.Return(kinds);
+            var end = text[start..].IndexOf(' ');
+            end = end < 0 ? text.Length : start + end;
+            var word = text[start..end];
+            var code = false;
+            foreach (var c in word)
+                if (RtlBidi.ClassOf(c) == BidiClass.L && !char.IsDigit(c)) code = true;
+            if (!code)
+                for (var k = 0; k < word.Length; k++)
+                {
+                    var digit = ConvertDigit(word[k]);
+                    if (digit != '\0') word[k] = digit;
+                }
+            start = end + 1;
         }
     }
 }

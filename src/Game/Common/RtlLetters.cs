@@ -1,8 +1,8 @@
 namespace Game.Common;
 
 /// <summary>
-/// The lookup tables of right-to-left shaping: the character classes, one flag byte per UTF-16 unit,
-/// and the contextual forms of every letter that has them.
+/// The lookup tables of right-to-left shaping: the joining classes, one flag byte per UTF-16 unit,
+/// the contextual forms of every letter that has them, and the digits' Persian forms.
 /// </summary>
 internal static class RtlLetters
 {
@@ -12,10 +12,8 @@ internal static class RtlLetters
         None = 0,
         Joining = 1,
         RightJoining = 2,
-        Latin = 4,
-        Punctuation = 8,
-        ArabicInteger = 16,
-        Letter = 32,
+        Letter = 4,
+        Transparent = 8,
     }
 
     internal readonly record struct Forms(char Isolated, char Initial, char Medial, char Final);
@@ -24,6 +22,7 @@ internal static class RtlLetters
     internal const char Hamza = '\u0621';
     internal const char PersianYeh = '\u06CC';
     internal const char ArabicYeh = '\u064A';
+    internal const char PersianZero = '\u06F0';
 
     internal const string JoiningSet =
         "\u0621\u0626\u064A\u0649\u0624\u0648\u0629\u0647\uFBAA\u0646\u06BE\u0645\u0644\u06A9\u0643\u06A9" +
@@ -37,13 +36,6 @@ internal static class RtlLetters
         "\u0627\u0623\u0625\u0622\u062F\u0630\u0631\u0632\u0698\u0648\u0624\u0621\u062F\u062F\u0688\u0630" +
         "\u0631\u0691\u0632\u0698\u0648\u0621";
 
-    internal const string LatinChars = "0123456789abcdefghijklmnopqrstuvwxyz";
-
-    /// <summary>The Arabic-Indic digits, kept in the order the set was first written; only membership counts.</summary>
-    internal const string ArabicIntegers = "\u0660\u0669\u0668\u0667\u0666\u0665\u0664\u0663\u0662\u0661";
-
-    internal const string PunctuationMarks = "`</>~!@#$%^&*()_+\u00F7\u00D7=:-\\|}{?.,;'\"";
-
     private static readonly Kind[] Kinds = new Kind[65536];
     private static readonly byte[] RowOf = new byte[65536];
     private static readonly List<Forms> Rows = new() { default };
@@ -53,10 +45,6 @@ internal static class RtlLetters
     {
         foreach (var c in JoiningSet) Kinds[c] |= Kind.Joining;
         foreach (var c in RightJoiningSet) Kinds[c] |= Kind.RightJoining;
-        foreach (var c in ArabicIntegers) Kinds[c] |= Kind.ArabicInteger;
-        foreach (var c in PunctuationMarks) Kinds[c] |= Kind.Punctuation;
-        for (var i = 0; i < 65536; i++)
-            if (LatinChars.Contains(char.ToLowerInvariant((char)i))) Kinds[i] |= Kind.Latin;
 
         // Dual-joining letters: isolated, final, initial, medial follow one another in the presentation blocks.
         foreach (var (letter, isolated) in new (char, int)[]
@@ -83,16 +71,22 @@ internal static class RtlLetters
         Add('\uFB8E', 0xFB8E, 0xFB90, 0xFB91, 0xFB8F);
         Add('\u064A', 0xFEEF, 0xFEF3, 0xFEF4, 0xFEF0);
         Add('\u0629', 0xFE93, 0xFEEB, 0xFEEC, 0xFE94);
-        Add('\u06A9', 0xFED9, 0xFEDB, 0xFEDC, 0xFEDA);
-        Add('\u0698', 0x0698, 0x0698, 0xFB8B, 0xFB8B);
+        Add('\u06A9', 0xFB8E, 0xFB90, 0xFB91, 0xFB8F);
+        Add('\u0698', 0xFB8A, 0xFB8A, 0xFB8B, 0xFB8B);
         Add('\u06BA', 0xFB9E, 0xFB9E, 0xFBE9, 0xFB9F);
         Add(Hamza, 0xFE80, 0xFE80, 0xFE80, 0xFE80);
 
-        for (var d = 0; d < 10; d++) DigitTo['0' + d] = (char)(0x0660 + d);
-        DigitTo['\u06F0'] = '0';
-        for (var d = 2; d < 10; d++) DigitTo[0x06F0 + d] = (char)('0' + d);
-        DigitTo['\u0661'] = '1';
-        DigitTo['\u0666'] = '6';
+        // Vowel marks and the other combining marks of the Arabic block: letters join across them.
+        foreach (var (first, last) in new[] { (0x0610, 0x061A), (0x064B, 0x065F), (0x0670, 0x0670), (0x06D6, 0x06DC), (0x06DF, 0x06E4), (0x06E7, 0x06E8), (0x06EA, 0x06ED) })
+            for (var c = first; c <= last; c++) Kinds[c] |= Kind.Transparent;
+
+        // Every digit, Latin, Arabic-Indic or Persian, shows as the Persian digit of its value.
+        for (var d = 0; d < 10; d++)
+        {
+            DigitTo['0' + d] = (char)(PersianZero + d);
+            DigitTo[0x0660 + d] = (char)(PersianZero + d);
+            DigitTo[PersianZero + d] = (char)(PersianZero + d);
+        }
     }
 
     private static void Add(char letter, int isolated, int initial, int medial, int final)
@@ -111,7 +105,15 @@ internal static class RtlLetters
 
     internal static Forms FormsOf(char c) => Rows[RowOf[c]];
 
-    /// <summary>The digit's conversion, or '\0' when the character is not one that converts.</summary>
+    /// <summary>The letter before or after, in reading order, skipping the marks in between; -1 when there is none.</summary>
+    internal static int Neighbour(ReadOnlySpan<char> line, int i, int step)
+    {
+        for (i += step; (uint)i < (uint)line.Length; i += step)
+            if (!Is(line[i], Kind.Transparent)) return i;
+        return -1;
+    }
+
+    /// <summary>The digit's Persian form, or '\0' when the character is no digit.</summary>
     internal static char ConvertDigit(char c) => DigitTo[c];
 
     /// <summary>The lam-alef ligature for this alef, joined or isolated; '\0' when the letter is no alef.</summary>

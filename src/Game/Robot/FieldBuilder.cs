@@ -33,6 +33,7 @@ public static class FieldBuilder
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = MatchRoot.CameraSize;
         camera.BackgroundColor = Color.FromHex("#4E7A3A");
+        go.AddComponent<FieldView>();
         go.AddComponent<Animator>().SetClip("shake", 0.3f);
         go.AddComponent<CameraManager>();
         go.AddComponent<CameraShake>();

@@ -94,7 +94,7 @@ public sealed partial class RobotManager : Component
 
     private IEnumerator DecisionSequence()
     {
-        yield return new WaitForSeconds(ThinkSeconds);
+        yield return new WaitForFrameTime(ThinkSeconds);
         if (_matchManager != null) level = _matchManager.robotLevel;
         RestartPlayerArmies(_playerArmies, _leftTeam);
         RestartBotArmies();
@@ -203,7 +203,7 @@ public sealed partial class RobotManager : Component
     /// <summary>The sending sequence: after 2 s the record goes out (online) or is fired here (offline).</summary>
     public IEnumerator SendDataDelay(BulletOnlineData record)
     {
-        yield return new WaitForSeconds(SendSeconds);
+        yield return new WaitForFrameTime(SendSeconds);
         if (Stopped || _selectedArmy is not { } shooter) yield break;
         if (MatchManager.ONLINE)
         {
@@ -212,18 +212,17 @@ public sealed partial class RobotManager : Component
         }
         shooter.ShowOnline(record.data ?? "");
         // A record its unit refused starts no shot; the turn then ends as one without a shot.
-        var since = Time.Now;
-        yield return new WaitUntil(() => MatchManager.ALLOW_CHANGE_TURN
-            || (MatchManager.BULLET_START == 0 && Time.Now - since > MatchManager.ShotStartGrace));
+        yield return MatchManager.ShotsEnded();
         yield return EndTurnAfter(MatchManager.TurnChangeWait);
     }
 
     private IEnumerator EndTurnAfter(float seconds)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForFrameTime(seconds);
         if (Stopped || _matchManager == null) yield break;
         _running = null;
-        _matchManager.OfflineChangeTurn();
+        // The driver's own turn change, the engineer checks with it, as after a player's or a logged turn.
+        _matchManager.ChangeTurn();
     }
 
     private void StopRunning()

@@ -44,12 +44,17 @@ internal static class SeedLoader
         return reader.ReadToEnd();
     }
 
+    /// <summary>The card catalogue of the seed files, as the server serves it.</summary>
+    public static List<Card> Cards() => Cards(ReadSeed("cards"), Parse<GameRules>(ReadSeed("rules")));
+
+    private static List<Card> Cards(string cards, GameRules rules) => Parse<List<CardSeed>>(cards).Select(s => Expand(s, rules)).ToList();
+
     private static void Store(SqliteConnection c, SqliteTransaction t, Dictionary<string, string> texts)
     {
         var rules = Parse<GameRules>(texts["rules"]);
         Database.Execute(c, t, "DELETE FROM catalogue;");
         Put(c, t, "rules", new[] { rules }, _ => 0);
-        Put(c, t, "card", Parse<List<CardSeed>>(texts["cards"]).Select(s => Expand(s, rules)), x => x.ID);
+        Put(c, t, "card", Cards(texts["cards"], rules), x => x.ID);
         Put(c, t, "chest", Parse<List<Chest>>(texts["chests"]), x => x.ID);
         Put(c, t, "achievement", Parse<List<Achievement>>(texts["achievements"]), x => x.ID);
         Put(c, t, "scenario", Parse<List<Scenario>>(texts["scenarios"]), x => x.ID);

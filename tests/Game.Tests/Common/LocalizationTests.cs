@@ -90,7 +90,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, Localization.Persian, "سال 12", "\u0661\u0662 \uFEDD\uFE8E\uFEB3")]
+    [InlineData(true, Localization.Persian, "سال 12", "۱۲ \uFEDD\uFE8E\uFEB3")]
     [InlineData(true, Localization.English, "سال 12", "12 \uFEDD\uFE8E\uFEB3")]
     [InlineData(false, Localization.Persian, "سال 12", "سال 12")]
     [InlineData(true, Localization.Persian, "Score 12", "Score 12")]

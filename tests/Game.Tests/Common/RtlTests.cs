@@ -19,7 +19,7 @@ public class RtlTests
         { "lam-alef after a joining letter", "بلا", "\uFEFC\uFE91" },
         { "lam-alef after a right-joining letter", "دلا", "\uFEFB\uFEA9" },
         { "lam-alef inside a word", "سلام", "\uFEE1\uFEFC\uFEB3" },
-        { "persian yeh takes the dotless end", "کی", "\uFEF0\uFEDB" },
+        { "persian yeh takes the dotless end", "کی", "\uFEF0\uFB90" },
         { "two words keep their visual order", "من تو", "\uFEEE\uFE97 \uFEE6\uFEE3" },
         { "letter between blanks", "a ب b", "b \uFE8F a" },
         { "latin word reads left to right", "سلام abc", "abc \uFEE1\uFEFC\uFEB3" },
@@ -28,7 +28,7 @@ public class RtlTests
         { "allah ligature", "الله", "\uFDF2\uFE8D" },
         { "comma joins", "ب,ب", "\uFE90,\uFE91" },
         { "digits stay without conversion", "12", "12" },
-        { "persian digits stay without conversion", "۲۳", "۳۲" },
+        { "persian digits stay without conversion", "۲۳", "۲۳" },
     };
 
     [Theory]
@@ -37,10 +37,10 @@ public class RtlTests
         Assert.True(expected == RTL.GetText(input), why + ": got " + Codes(RTL.GetText(input)));
 
     [Theory]
-    [InlineData("12", "\u0661\u0662")]
-    [InlineData("سال 1402", "\u0661\u0664\u0660\u0662 \uFEDD\uFE8E\uFEB3")]
-    [InlineData("۲۳", "23")]
-    [InlineData("\u0661\u06F1", "\u06F11")]
+    [InlineData("12", "۱۲")]
+    [InlineData("سال 1402", "۱۴۰۲ \uFEDD\uFE8E\uFEB3")]
+    [InlineData("۲۳", "۲۳")]
+    [InlineData("\u0661\u06F1", "۱۱")]
     public void ConvertsDigitsWhenAsked(string input, string expected) =>
         Assert.Equal(Codes(expected), Codes(RTL.GetText(input, convertNumbers: true)));
 

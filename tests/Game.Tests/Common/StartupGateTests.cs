@@ -117,6 +117,20 @@ public sealed class StartupGateTests : IDisposable
         Localization.language = Localization.Persian;
     }
 
+    [Theory]
+    [InlineData("Persian", "Iran")]
+    [InlineData("English", "United-Kingdom")]
+    public void EachLanguageTileShowsItsFlagDrawnByCode(string language, string flag)
+    {
+        Game.Art.GameArt.RegisterAll();
+        LoadStart(500, "");
+        _t.Host.Step(2);
+        var icon = Find("Language " + language).Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(flag, icon.Sprite);
+        Assert.Equal(Engine.Rendering.Color.White, icon.Color);
+        Assert.True(Engine.Rendering.Sprites.Has(flag), flag + " is drawn by no code");
+    }
+
     [Fact]
     public void AcceptingWithoutPickingKeepsTheCurrentLanguage()
     {

@@ -105,4 +105,17 @@ public class RobotTurnTests
         Assert.True(w.Host.StepUntil(() => MatchManager.turn == PlayerType.Player, 60 * 20), "the robot's turn should end");
         Assert.Empty(w.Errors);
     }
+
+    [Fact]
+    public void Offline_the_robots_turn_change_runs_the_engineer_check_so_its_kill_of_the_last_vehicle_sends_the_engineer_off()
+    {
+        using var w = new RobotWorld(["Engineer", "SimpleTank"], ["SimpleTank"], playerCells: [(1, 6), (6, 2)]).StartOffline();
+        var tank = w.Player("SimpleTank");
+        var engineer = w.Player("Engineer");
+        tank.SetHealth(50, false);
+        w.Driver.OfflineChangeTurn();
+        Assert.True(w.Host.StepUntil(() => MatchManager.turn == PlayerType.Player, 60 * 20), "the robot's turn should end");
+        Assert.True(tank.Dead, "the robot should have killed the last vehicle");
+        Assert.True(engineer.Dead, "the engineer should have left with no vehicle alive");
+    }
 }

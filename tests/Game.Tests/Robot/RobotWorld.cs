@@ -186,37 +186,8 @@ internal sealed class RobotWorld : IDisposable
         return pool.OrderBy(a => System.Numerics.Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
     }
 
-    /// <summary>Every unit in id order: id, side, health, death, fixed position and lasting effects.</summary>
-    public static string BoardHash()
-    {
-        var h = 14695981039346656037UL;
-        void Mix(long v)
-        {
-            unchecked
-            {
-                h ^= (ulong)v;
-                h *= 1099511628211UL;
-            }
-        }
-        foreach (var army in MatchManager.Armies.OrderBy(a => a.ID).ThenBy(a => a.PlayerType))
-        {
-            var p = army._tsTransform.Position;
-            Mix(army.ID);
-            Mix((long)army.PlayerType);
-            Mix(army.Health);
-            Mix(army.Dead ? 1 : 0);
-            Mix(p.X.RawValue);
-            Mix(p.Y.RawValue);
-            foreach (var s in army.Slots)
-            {
-                Mix(s.id);
-                Mix((long)s.type);
-                Mix(s.amount);
-                Mix(s.expireTime);
-            }
-        }
-        return h.ToString("x16", CultureInfo.InvariantCulture);
-    }
+    /// <summary>The whole board: units, shots shown, clouds and turn counters.</summary>
+    public static string BoardHash() => MatchHash.Board();
 
     private void CatchErrors(LogLevel level, string line)
     {

@@ -20,6 +20,30 @@ public sealed class RewardedVideoTests
         return data;
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.58f)]
+    [InlineData(1f)]
+    public void The_films_tank_and_its_shot_stay_inside_the_frame(float progress)
+    {
+        Game.Art.GameArt.RegisterAll();
+        var backend = new Engine.Rendering.RecordingBackend();
+        var frame = new Engine.Rendering.RectF(160, 70, 960, 540);
+        Game.Art.Shop.ShopFilmArt.AdFilm(new Engine.Rendering.Painter(backend), frame, progress);
+        Assert.NotEmpty(backend.Commands);
+        foreach (var c in backend.Commands)
+        {
+            var reach = c.Kind == Engine.Rendering.DrawKind.Circle ? c.Size : 0;
+            foreach (var p in c.Points)
+                Assert.True(p.X - reach >= frame.X - 0.5f && p.X + reach <= frame.Right + 0.5f && p.Y - reach >= frame.Y - 0.5f && p.Y + reach <= frame.Bottom + 0.5f,
+                    $"{c.Kind} at {p} leaves the frame at {progress}");
+            if (c.Rect is { } r)
+                Assert.True(r.X >= frame.X - 0.5f && r.Right <= frame.Right + 0.5f && r.Y >= frame.Y - 0.5f && r.Bottom <= frame.Bottom + 0.5f,
+                    $"{c.Kind} {r} leaves the frame at {progress}");
+        }
+    }
+
     private static MenuWorld World(MarketType market)
     {
         var world = new MenuWorld();

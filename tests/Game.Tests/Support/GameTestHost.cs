@@ -14,13 +14,13 @@ public sealed class GameTestHost : IDisposable
     private readonly List<string> _lines = new();
     private readonly object _gate = new();
 
-    public GameTestHost()
+    public GameTestHost(int width = 1280, int height = 720)
     {
         Directory.CreateDirectory(_folder);
         StoragePaths.DataFolder = _folder;
         PlayerPrefs.Use(new PrefsStore(Path.Combine(_folder, "prefs.json")));
         Log.AddSink(Catch);
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width, height);
     }
 
     public HeadlessHost Host { get; }

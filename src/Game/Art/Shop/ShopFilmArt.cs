@@ -12,16 +12,20 @@ public static class ShopFilmArt
     private static readonly Color Sun = new(1f, 0.85f, 0.3f);
     private static readonly Color Flash = new(1f, 0.6f, 0.1f, 0.85f);
 
-    /// <summary>A tank rolls across a field under a moving sun and fires once; <paramref name="progress"/> runs from 0 to 1.</summary>
+    /// <summary>
+    /// A tank rolls across a field under a moving sun and fires once, from the frame's left edge to its
+    /// right one and never beyond them; <paramref name="progress"/> runs from 0 to 1.
+    /// </summary>
     public static void AdFilm(Painter painter, RectF rect, float progress)
     {
         Landscape(painter, rect, progress);
         var side = rect.Height * 0.32f;
-        var x = rect.X - side + (rect.Width + side) * progress;
+        var flash = rect.Height * 0.05f;
+        var x = rect.X + (rect.Width - side * 1.2f - flash) * Math.Clamp(progress, 0f, 1f);
         var bob = MathF.Sin(progress * 60f) * rect.Height * 0.006f;
         Sprites.Draw(painter, "SimpleTank", new RectF(x, rect.Y + rect.Height * 0.7f - side * 0.8f + bob, side, side), Color.White);
         if (progress is > 0.55f and < 0.62f)
-            painter.FillCircle(new Vector2(x + side * 1.2f, rect.Y + rect.Height * 0.62f), rect.Height * 0.05f, Flash);
+            painter.FillCircle(new Vector2(x + side * 1.2f, rect.Y + rect.Height * 0.62f), flash, Flash);
     }
 
     /// <summary>

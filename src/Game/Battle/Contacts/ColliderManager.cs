@@ -56,7 +56,7 @@ public sealed class ColliderManager : Component
 
     private static IEnumerator ShowLater(GameObject go, bool active)
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForFrameTime(0.1f);
         if (!go.IsDestroyed) SetActiveColider(go, active);
     }
 }

@@ -55,6 +55,7 @@ public sealed class MatchUIManager : Component
     private static bool PlayerSide => MatchManager.PlayerSideRight;
 
     private MatchHeader? PlayerHeader => PlayerSide ? _rightTeamHeader : _leftTeamHeader;
+    private RemainigTimeObject? PlayerTimer => PlayerSide ? remainigTimeObjectRight : remainigTimeObjectLeft;
     private MatchHeader? OtherHeader => PlayerSide ? _leftTeamHeader : _rightTeamHeader;
 
     public override void OnEnable()
@@ -69,7 +70,7 @@ public sealed class MatchUIManager : Component
         {
             if (_rageMode != null) _rageMode.Enabled = on;
         };
-        m.changeTime = seconds => (PlayerSide ? remainigTimeObjectRight : remainigTimeObjectLeft)?.Set(seconds);
+        m.changeTime = seconds => PlayerTimer?.Set(seconds);
         m.changeTurn = ChangeTurn;
         if (MatchManager.ONLINE)
         {
@@ -143,6 +144,8 @@ public sealed class MatchUIManager : Component
     private void ChangeTurn(PlayerType type)
     {
         LabelText.Set(turnLabel, Localization.Get(type == PlayerType.Player ? "yourTurn" : "opponentTurn"));
+        // The player's countdown is full from the turn's first frame, before the driver counts it down.
+        if (type == PlayerType.Player) PlayerTimer?.Set(GameConstants.PlayerTime);
         StartCoroutine(ShowTurnSide(type));
     }
 

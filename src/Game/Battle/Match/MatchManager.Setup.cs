@@ -74,7 +74,7 @@ public sealed partial class MatchManager
         var left = matchData.position == MatchDataStruct.Left;
         turn = left ? PlayerType.Player : PlayerType.Opponent;
         compelete += 1;
-        yield return new WaitForSeconds(OpeningWait);
+        yield return new WaitForFrameTime(OpeningWait);
 
         if (left)
         {

@@ -144,7 +144,7 @@ public sealed partial class MatchManager
             {
                 Log.Debug("ON LOG::" + GameJson.Serialize(candidate));
                 var shot = Apply(candidate);
-                if (shot) yield return new WaitForSeconds(LogShotWait);
+                if (shot) yield return new WaitForFrameTime(LogShotWait);
                 else yield return null;
                 _lastSimulatedTurnNumber = Math.Max(_lastSimulatedTurnNumber + 1, candidate.TurnNumber);
                 Log.Debug("CHANGE 3 _lastSimulatedTurnNumber" + _lastSimulatedTurnNumber);
@@ -217,7 +217,7 @@ public sealed partial class MatchManager
                 if (log.TurnNumber > TURN_NUMBER)
                 {
                     Log.Debug("ON REPLAY LOG::matchLog.TurnNumber: " + GameJson.Serialize(log) + " ");
-                    if (Apply(log)) yield return new WaitForSeconds(LogShotWait);
+                    if (Apply(log)) yield return new WaitForFrameTime(LogShotWait);
                     else yield return null;
                 }
                 _lastSimulatedTurnNumber = Math.Max(current + 1, log.TurnNumber);

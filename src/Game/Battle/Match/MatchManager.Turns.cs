@@ -150,13 +150,22 @@ public sealed partial class MatchManager
     /// </summary>
     public IEnumerator ChangeTurnDelay(int? newTurnNumber, PlayerType playerType)
     {
-        var since = Time.Now;
-        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.Now - since > ShotStartGrace));
-        yield return new WaitForSeconds(TurnChangeWait);
+        yield return ShotsEnded();
+        yield return new WaitForFrameTime(TurnChangeWait);
         if (newTurnNumber is { } number) ChangeTurn(number, playerType);
         else ChangeTurn();
         releaseCount = 0;
         selectArmy = false;
+    }
+
+    /// <summary>
+    /// Waits until every shot of the turn has ended, or, when none has started within
+    /// <see cref="ShotStartGrace"/>, no longer: the wait of every road that ends a turn.
+    /// </summary>
+    public static IEnumerator ShotsEnded()
+    {
+        var since = Time.FrameClock;
+        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || (BULLET_START == 0 && Time.FrameClock - since > ShotStartGrace));
     }
 
     /// <summary>The player's selection ends with the turn: the selected unit puts its aim away and nothing stays selected.</summary>
@@ -234,7 +243,7 @@ public sealed partial class MatchManager
     /// <summary>The engineer checks 0.1 s after a set-up: the player's units, then the opponent's.</summary>
     private IEnumerator EnginCheckAfterSetUp()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForFrameTime(0.1f);
         CheckEngin(playerArmy);
         CheckEngin(opponentArmy);
     }

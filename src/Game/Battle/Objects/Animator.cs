@@ -43,11 +43,11 @@ public sealed class Animator : Component
     {
         if (!_clipLengths.TryGetValue(name, out var length) || length <= 0f) return 1f;
         if (!_startedAt.TryGetValue(name, out var start)) return 0f;
-        return Math.Clamp((Time.Now - start) / length, 0f, 1f);
+        return Math.Clamp((Time.FrameClock - start) / length, 0f, 1f);
     }
 
     /// <summary>Seconds since the state last turned true (or the object was last shown, for <see cref="Enter"/>).</summary>
-    public float Elapsed(string name) => _startedAt.TryGetValue(name, out var start) ? Time.Now - start : 0f;
+    public float Elapsed(string name) => _startedAt.TryGetValue(name, out var start) ? Time.FrameClock - start : 0f;
 
     public override void OnEnable()
     {
@@ -59,7 +59,7 @@ public sealed class Animator : Component
         for (var i = 0; i < _playing.Count; i++)
         {
             var name = _playing[i];
-            if (Time.Now - _startedAt[name] < _clipLengths[name]) continue;
+            if (Time.FrameClock - _startedAt[name] < _clipLengths[name]) continue;
             _playing.RemoveAt(i--);
             clipEnd(name);
         }
@@ -67,7 +67,7 @@ public sealed class Animator : Component
 
     private void Begin(string name)
     {
-        _startedAt[name] = Time.Now;
+        _startedAt[name] = Time.FrameClock;
         if (_clipLengths.ContainsKey(name) && !_playing.Contains(name)) _playing.Add(name);
     }
 }

@@ -118,7 +118,7 @@ public sealed class AirecraftCarrierBullet : StraightShot
 
     private IEnumerator Fire()
     {
-        yield return new WaitForSeconds(SightSeconds);
+        yield return new WaitForFrameTime(SightSeconds);
         if (_seeCatchGo != null && !_seeCatchGo.IsDestroyed)
         {
             ColliderManager.SetActiveColider(_seeCatchGo, false);
@@ -129,9 +129,9 @@ public sealed class AirecraftCarrierBullet : StraightShot
         {
             if (!target.IsAlive) continue;
             Shoot(target);
-            yield return new WaitForSeconds(ShotSeconds);
+            yield return new WaitForFrameTime(ShotSeconds);
         }
-        yield return new WaitForSeconds(ClearSeconds);
+        yield return new WaitForFrameTime(ClearSeconds);
         foreach (var child in Transform.Children.ToArray()) GameObject.Destroy(child.GameObject);
         Restart();
     }

@@ -26,7 +26,7 @@ public sealed class AirecraftJetObject : Component
 
     private IEnumerator Bind()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForFrameTime(0.5f);
         _firstPosition = Transform.Position;
         var jet = _followGo?.GetComponent<AirecraftCarrierBullet>();
         if (jet == null) yield break;

@@ -32,6 +32,20 @@ public sealed class Bomb : Component
         set => _exporeTurn = value;
     }
 
+    /// <summary>
+    /// Whether the bomb is still to go off. Its place is free from the turn change at which it goes off,
+    /// by the counter alone, whenever its explosion has run and removed it.
+    /// </summary>
+    public bool Live => _exporeTurn > MatchManager.CHANGE_TURN_NUMBER;
+
+    /// <summary>Whether a bomb still to go off sits on the place.</summary>
+    public static bool Holds(Transform place)
+    {
+        foreach (var child in place.Children)
+            if (child.GameObject.GetComponent<Bomb>() is { IsAlive: true, Live: true }) return true;
+        return false;
+    }
+
     public override void Start()
     {
         if (exploreGo == null || _hooked) return;

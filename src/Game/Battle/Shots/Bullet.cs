@@ -193,12 +193,15 @@ public class Bullet : Component
         pouch.Transform.Position = _firstPosition;
     }
 
-    /// <summary>Whether any of the shot's sprites is in view of a camera (paths and trails do not count).</summary>
+    /// <summary>
+    /// Whether any of the shot's sprites lies on the field (paths and trails do not count): the field's
+    /// bounds in world units, not the camera's view, which follows the window's shape.
+    /// </summary>
     protected bool Seen()
     {
-        if (GetComponent<SpriteRenderer>() is { IsVisible: true }) return true;
+        if (GetComponent<SpriteRenderer>() is { } own && FieldView.Shows(own)) return true;
         foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>())
-            if (r.IsVisible) return true;
+            if (FieldView.Shows(r)) return true;
         return false;
     }
 

@@ -105,7 +105,7 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
 
     private IEnumerator EndStrike(int count)
     {
-        yield return new WaitForSeconds(StrikeSeconds);
+        yield return new WaitForFrameTime(StrikeSeconds);
         Hide(count - 1);
         if (count < Strikes) yield break;
         Fade();
@@ -140,7 +140,7 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
     /// <summary>Removes the faded smoke once its last puffs are gone, so nothing is left behind on the unit.</summary>
     private static IEnumerator DestroyAfter(GameObject smoke, float seconds)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForFrameTime(seconds);
         if (!smoke.IsDestroyed) GameObject.Destroy(smoke);
     }
 }

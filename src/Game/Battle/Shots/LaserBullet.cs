@@ -88,7 +88,7 @@ public sealed class LaserBullet : StraightShot
 
     private IEnumerator Grow()
     {
-        yield return new WaitForSeconds(BounceSeconds);
+        yield return new WaitForFrameTime(BounceSeconds);
         damageF *= BounceGain;
         ChangeDamage((int)damageF);
         _stop = false;

@@ -45,7 +45,7 @@ public sealed class LaserLineRederer : Component
 
     private IEnumerator SettleBounce(int count)
     {
-        yield return new WaitForSeconds(0.02f);
+        yield return new WaitForFrameTime(0.02f);
         if (_line == null || _target == null || count > posCount || count < 2) yield break;
         _line.points[count - 2] = _target.Position;
     }

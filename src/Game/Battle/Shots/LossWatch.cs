@@ -10,7 +10,7 @@ public sealed class LossWatch(float seconds)
 {
     private readonly Queue<float> _due = new();
 
-    public void Arm() => _due.Enqueue(Time.Now + seconds);
+    public void Arm() => _due.Enqueue(Time.FrameClock + seconds);
 
     public void Clear() => _due.Clear();
 
@@ -18,7 +18,7 @@ public sealed class LossWatch(float seconds)
     public bool Due()
     {
         var due = false;
-        var now = Time.Now;
+        var now = Time.FrameClock;
         while (_due.Count > 0 && _due.Peek() <= now + 1e-6f)
         {
             _due.Dequeue();

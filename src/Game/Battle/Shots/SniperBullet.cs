@@ -147,7 +147,7 @@ public sealed class SniperBullet : Bullet
 
     private IEnumerator TakeSide()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForFrameTime(0.1f);
         right = isRight;
         if (right && bulletAnim != null) ShotArc.TurnQuarter(bulletAnim);
     }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
 using Game.Battle.Contacts;
+using Game.Battle.Objects;
 
 namespace Game.Battle.Shots;
 
@@ -120,8 +121,8 @@ public abstract class StraightShot : Bullet
         return _loss.Due() && !SpriteSeen();
     }
 
-    /// <summary>Whether the shot's own picture is in view (its trail or path drawings do not count).</summary>
-    protected bool SpriteSeen() => GetComponent<SpriteRenderer>() is { } sprite ? sprite.IsVisible : Seen();
+    /// <summary>Whether the shot's own picture lies on the field (its trail or path drawings do not count).</summary>
+    protected bool SpriteSeen() => GetComponent<SpriteRenderer>() is { } sprite ? FieldView.Shows(sprite) : Seen();
 
     /// <summary>The reset: the base reset, back to the start with no rotation, hidden, the transform off.</summary>
     protected void PutAway()

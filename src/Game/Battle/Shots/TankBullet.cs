@@ -132,7 +132,7 @@ public sealed class TankBullet : Bullet
 
     private IEnumerator TakeSide()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForFrameTime(0.1f);
         right = ShotArc.UnitFlipped(Transform);
         if (right && bulletAnim != null) ShotArc.TurnQuarter(bulletAnim);
     }

@@ -76,7 +76,7 @@ public sealed class Antiaircraft : OneBarrelArmy
 
     private IEnumerator CollectTargets()
     {
-        yield return new WaitForSeconds(CollectDelay);
+        yield return new WaitForFrameTime(CollectDelay);
         var field = Transform.Parent?.Parent?.Parent;
         if (field == null || _radar == null) yield break;
         foreach (var shot in field.GameObject.GetComponentsInChildren<Bullet>(includeInactive: true))

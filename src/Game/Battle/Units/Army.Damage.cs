@@ -175,7 +175,7 @@ public partial class Army
 
     private IEnumerator ClearLastCol()
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForFrameTime(0.3f);
         _lastCol = null;
     }
 

@@ -32,7 +32,7 @@ public sealed class ContactGuard(Army owner)
 
     private IEnumerator NullLastCol(float seconds)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForFrameTime(seconds);
         LastCol = null;
     }
 }

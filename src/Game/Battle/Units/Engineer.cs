@@ -67,7 +67,7 @@ public sealed class Engineer : UnitTapArmy
 
     private IEnumerator DeactiveHelper()
     {
-        yield return new WaitForSeconds(MarkerSeconds);
+        yield return new WaitForFrameTime(MarkerSeconds);
         HideMarker();
     }
 }

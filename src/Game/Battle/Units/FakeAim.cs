@@ -66,7 +66,7 @@ public sealed class FakeAim
         var swing = GameConstants.ElapsedTimeFake1;
         for (var t = 0f; t < swing;)
         {
-            t += Time.DeltaTime;
+            t += Time.FrameTime;
             var f = Math.Clamp(t / swing, 0f, 1f);
             Blend(i => Target(i, offset), f);
             onSwing(f);
@@ -75,13 +75,13 @@ public sealed class FakeAim
         var settle = GameConstants.ElapsedTimeFake2;
         for (var t = 0f; t < settle;)
         {
-            t += Time.DeltaTime;
+            t += Time.FrameTime;
             var f = Math.Clamp(t / settle, 0f, 1f);
             Blend(i => Target(i, keepOffset ? offset : baseAngle), f);
             onSettle(f);
             yield return endOfFrame;
         }
-        yield return new WaitForSeconds(GameConstants.ElapsedTimeFake3);
+        yield return new WaitForFrameTime(GameConstants.ElapsedTimeFake3);
         foreach (var helper in _helpers) helper.GameObject.SetActive(false);
         onEnd();
     }

@@ -147,7 +147,7 @@ public class Soldure : Army
     /// <summary>Turns the first helper's barrel to a shot's rotation after the shot's delay, so a turret follows a burst.</summary>
     public IEnumerator RotateHelperPipeDelay(float delay, FixQuaternion rotation)
     {
-        yield return new WaitForSeconds(delay);
+        yield return new WaitForFrameTime(delay);
         if (helper.Length > 0 && helper[0].RotateByHelper is { } pipe) pipe.Rotation = rotation.ToNumerics();
     }
 

@@ -68,7 +68,7 @@ public sealed class Submarine : OneBarrelArmy
     private IEnumerator ShowThenHideDelay()
     {
         Show();
-        yield return new WaitForSeconds(SurfaceSeconds);
+        yield return new WaitForFrameTime(SurfaceSeconds);
         Hide();
     }
 

@@ -40,15 +40,15 @@ public sealed class Terrorist : UnitTapArmy
     }
 
     /// <summary>
-    /// The bomb goes on the target's first bomb place when that is free, else on its second. A unit
-    /// with no bomb places carries it on itself.
+    /// The bomb goes on the target's first bomb place when no bomb still to go off sits there, else on
+    /// its second. A unit with no bomb places carries it on itself.
     /// </summary>
     private void Plant(Army target)
     {
         if (bomb == null) return;
         var places = target.bombPositions;
         var place = places.Length == 0 ? target.Transform
-            : places[0].ChildCount == 0 || places.Length == 1 ? places[0]
+            : !Bomb.Holds(places[0]) || places.Length == 1 ? places[0]
             : places[1];
         var go = bomb.Instantiate(place);
         if (go.GetComponent<Bomb>() is not { } planted)
@@ -64,7 +64,7 @@ public sealed class Terrorist : UnitTapArmy
 
     private IEnumerator DeactiveHelper()
     {
-        yield return new WaitForSeconds(MarkerSeconds);
+        yield return new WaitForFrameTime(MarkerSeconds);
         HideMarker();
     }
 }

@@ -20,6 +20,9 @@ public sealed class SelectLanguageManager : SceneBehaviourSingleton<SelectLangua
     public GameObject? _acceptGo;
     public string _currentKey = "";
 
+    /// <summary>Raised with the accepted language after it is stored.</summary>
+    public Action<string> onAccepted = delegate { };
+
     /// <summary>The object the selector's screen is drawn on; its own object when the scene sets none.</summary>
     public GameObject? _selectorGo;
 
@@ -66,6 +69,7 @@ public sealed class SelectLanguageManager : SceneBehaviourSingleton<SelectLangua
         PlayerPrefs.SetInt(LanguageIsSetKey, 1);
         PlayerPrefs.Save();
         ActivePreloadManager();
+        onAccepted(_currentKey);
     }
 
     public void ActivePreloadManager()

@@ -25,11 +25,11 @@ public static class StartupScene
         world.RegisterScene(Name, Build);
     }
 
-    /// <summary>The languages offered, Persian first.</summary>
+    /// <summary>The languages offered, Persian first, each with its flag.</summary>
     public static List<LanguageData> Languages() => new()
     {
-        new LanguageData { key = Localization.Persian, value = "فارسی" },
-        new LanguageData { key = Localization.English, value = "English" },
+        new LanguageData { key = Localization.Persian, value = "فارسی", Texture = "Iran" },
+        new LanguageData { key = Localization.English, value = "English", Texture = "United-Kingdom" },
     };
 
     public static void Build(Scene scene)
@@ -109,8 +109,7 @@ public static class StartupScene
         var tile = button.AddComponent<LanguageObject>();
         button.onClick = tile.OnClick;
 
-        var icon = UiPlace.Centred(button.AddChild<Image>("Icon"), new Vector2(0, -30), new Vector2(120, 120));
-        icon.Color = data.key == Localization.Persian ? new Color(0.1f, 0.55f, 0.3f) : new Color(0.15f, 0.25f, 0.6f);
+        var icon = UiPlace.Centred(button.AddChild<Image>("Icon"), new Vector2(0, -30), new Vector2(150, 100));
         icon.RaycastTarget = false;
         tile._icon = icon;
 

@@ -47,6 +47,8 @@ internal static class MenuUi
         var cover = parent.AddChild<Button>(name);
         cover.StretchToParent();
         cover.Color = color;
+        // A cover is no button to look at: what it holds keeps its colours under the pointer.
+        cover.HoverTint = cover.PressedTint = Color.White;
         cover.onClick = onTap;
         return cover;
     }

@@ -129,7 +129,8 @@ internal static class SettingsPageBuilder
             var tile = Btn(window, "Language " + data.key, new RectF(60 + i * 250, 100, 230, 140), null, null, MenuUi.Card);
             var language = tile.AddComponent<LanguageObject>();
             tile.onClick = language.OnClick;
-            language._nameLabel = Text(tile, "Name", new RectF(10, 40, 210, 60), 34);
+            language._icon = Icon(tile, "Flag", data.Texture ?? "", new RectF(85, 12, 60, 40));
+            language._nameLabel = Text(tile, "Name", new RectF(10, 60, 210, 60), 34);
             var mark = Box(tile, "Selected", new RectF(0, 0, 230, 140), Color.Clear, 12);
             mark.BorderWidth = 5;
             mark.BorderColor = Accent;
@@ -139,6 +140,12 @@ internal static class SettingsPageBuilder
         }
         var accept = Btn(window, "Accept", new RectF(200, 280, 200, 70), "accept");
         accept.onClick = selector.Accept;
+        // The pages write many of their texts when they fill; a new language builds the menu again, in it.
+        var builtIn = Localization.language;
+        selector.onAccepted = key =>
+        {
+            if (key != builtIn) GlobalManager.Instance.GoToMenu();
+        };
         selector._acceptGo = accept.GameObject;
         dim.GameObject.SetActive(false);
         return dim.GameObject;

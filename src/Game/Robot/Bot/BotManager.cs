@@ -97,7 +97,7 @@ public sealed class BotManager : Component
 
     private static IEnumerator Send(Army shooter, BulletOnlineData record)
     {
-        yield return new WaitForSeconds(SendDelay);
+        yield return new WaitForFrameTime(SendDelay);
         shooter.sendData(record);
     }
 }

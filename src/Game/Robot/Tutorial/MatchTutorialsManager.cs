@@ -120,7 +120,7 @@ public sealed class MatchTutorialsManager : Component
     /// <summary>The opponent's turn: the voice moves on, the step may end, the scripted reply, then the way back.</summary>
     private IEnumerator ChangeTurnDelay()
     {
-        yield return new WaitForSeconds(OpponentWait);
+        yield return new WaitForFrameTime(OpponentWait);
         NextSound();
         MatchManager.TURN_NUMBER += 1;
         opponentTurnGo?.SetActive(true);
@@ -128,7 +128,7 @@ public sealed class MatchTutorialsManager : Component
         StepTest();
         if (opponentTurn)
         {
-            yield return new WaitForSeconds(ReplyWait);
+            yield return new WaitForFrameTime(ReplyWait);
             if (Current.botArmy is { army: { Dead: false } } reply) reply.AttackToPosition();
         }
         StartCoroutine(ChangeBotToPlayer());
@@ -137,7 +137,7 @@ public sealed class MatchTutorialsManager : Component
     /// <summary>The turn comes back to the player, with the step's next pointing hand.</summary>
     private IEnumerator ChangeBotToPlayer()
     {
-        yield return new WaitForSeconds(ReturnWait);
+        yield return new WaitForFrameTime(ReturnWait);
         NextSound();
         MatchManager.CAN_SHOOT = true;
         MatchManager.TURN_NUMBER += 1;

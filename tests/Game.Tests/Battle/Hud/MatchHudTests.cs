@@ -46,6 +46,13 @@ public class MatchHudTests
         Assert.Equal("7 s", own.label!.Text);
         Assert.Equal(1f, other.progressBar!.FillAmount);
         Assert.Equal("", other.label!.Text);
+
+        // The next turn of the player starts full, before the driver's first count.
+        f.Driver.changeTime(0f);
+        f.Driver.changeTurn(PlayerType.Opponent);
+        f.Driver.changeTurn(PlayerType.Player);
+        Assert.Equal(1f, own.progressBar.FillAmount, 5);
+        Assert.Equal("15 s", own.label.Text);
     }
 
     [Fact]

@@ -25,11 +25,13 @@ internal sealed class MatchWorld : IDisposable
     /// <summary>Where each deck card stands, (column, row).</summary>
     public static readonly (int x, int y)[] Cells = [(6, 2), (5, 4), (6, 6), (3, 3), (2, 5), (4, 1), (4, 6)];
 
-    private readonly GameTestHost _test = new();
+    private readonly GameTestHost _test;
 
     /// <param name="side">The stored side setting ("position": 0 always left, 1 always right); none leaves it unset.</param>
-    public MatchWorld(int damage = 40, int health = 100, int cards = 7, int? side = null)
+    /// <param name="window">The window's size in pixels; 1280 × 720 when none.</param>
+    public MatchWorld(int damage = 40, int health = 100, int cards = 7, int? side = null, (int width, int height)? window = null)
     {
+        _test = new GameTestHost(window?.width ?? 1280, window?.height ?? 720);
         GameArt.RegisterAll();
         if (side is { } position) Engine.Storage.PlayerPrefs.SetInt(Game.Menu.Settings.SettingManager.PositionKey, position);
         User.Instance = TestUser(damage, health, cards);

@@ -56,6 +56,26 @@ public class TurnEffectTests
     }
 
     [Fact]
+    public void A_bomb_that_goes_off_frees_its_place_at_the_turn_change_before_its_explosion_has_run()
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne);
+        var terrorist = w.Player<Terrorist>();
+        var target = w.Opponent<Tank>();
+        var plant = ShotPayload.Write(new TerroristData { attackId = target.ID });
+        terrorist.ShowOnline(plant);
+        w.Wait(0.2f);
+        var first = target.bombPositions[0].Children.Single().GameObject.GetComponent<Bomb>()!;
+        w.PassUntil(first.ExporeTurn);
+        Assert.True(first.IsAlive, "the bomb's explosion should still be to come");
+
+        terrorist.ShowOnline(plant);
+        w.Wait(2f);
+        Assert.False(first.IsAlive);
+        Assert.Single(target.bombPositions[0].Children);
+        Assert.Empty(target.bombPositions[1].Children);
+    }
+
+    [Fact]
     public void A_bomb_whose_turn_has_passed_never_goes_off()
     {
         using var w = new UnitWorld(UnitWorld.DeckOne);

@@ -62,6 +62,20 @@ public sealed class AlbumTests
     }
 
     [Fact]
+    public async Task Every_column_of_stickers_stands_inside_the_page()
+    {
+        await using var army = await ArmyMenu.OpenAsync();
+        army.Open("album", ArmyPages.AlbumPageName);
+        var album = army.Page<AlbumManager>(ArmyPages.AlbumPageName);
+        var page = album.GetComponent<Engine.Ui.Widget>()!;
+        var view = page.Find<Engine.Ui.ScrollView>("Stickers")!;
+        page.Canvas!.Layout();
+        Assert.True(view.WorldRect.Right <= page.WorldRect.Right);
+        Assert.All(album.gums.Take(5), g => Assert.True(g.GetComponent<Engine.Ui.Widget>()!.WorldRect.Right <= view.WorldRect.Right,
+            $"{g.GameObject.Name} ends at {g.GetComponent<Engine.Ui.Widget>()!.WorldRect.Right}, the page's stickers at {view.WorldRect.Right}"));
+    }
+
+    [Fact]
     public async Task The_claim_that_completes_the_album_reports_it_once()
     {
         await using var army = await ArmyMenu.OpenAsync();

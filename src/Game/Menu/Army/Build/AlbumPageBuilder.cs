@@ -12,6 +12,8 @@ internal static class AlbumPageBuilder
 {
     public static readonly Vector2 SlotSize = new(176, 236);
 
+    private const int Columns = 5;
+
     public static AlbumManager Build(MenuShell shell)
     {
         var page = ArmyPagesBuilder.Page(shell, ArmyPages.AlbumPageName, "album");
@@ -22,10 +24,12 @@ internal static class AlbumPageBuilder
 
         var view = Place(page.AddChild<ScrollView>("Stickers"), new RectF(20, 80, size.X - 40, size.Y - 94));
         var grid = view.CreateContent<GridLayout>();
-        grid.Columns = 5;
+        grid.Columns = Columns;
         grid.CellSize = SlotSize;
-        grid.Spacing = new Vector2(12, 12);
         grid.Padding = new Margins(8);
+        // The columns share what the page leaves them, so the last one ends inside the page.
+        var gap = (view.Size.X - grid.Padding.Horizontal - Columns * SlotSize.X) / (Columns - 1);
+        grid.Spacing = new Vector2(Math.Clamp(gap, 0, 12), 12);
         album.gumObject = i => Slot(grid.Transform, i);
         for (var i = 0; i < AlbumManager.AlbumSize; i++) album.gums.Add(Slot(grid.Transform, i));
 

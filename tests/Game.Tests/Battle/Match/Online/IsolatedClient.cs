@@ -8,7 +8,8 @@ namespace Game.Tests.Battle.Match.Online;
 /// One game client of its own inside the test process: the engine, the game and this test assembly
 /// are loaded again into a load context of their own, so the client's statics (the match driver's,
 /// the current world, the stored preferences, the device id) are its own, as on a second phone. The
-/// test talks to it through <see cref="OnlineClient"/>'s text commands.
+/// test talks to it through the text commands of its entry (<see cref="OnlineClient"/> by default):
+/// a class of this assembly made from text arguments, with a <c>Call(command, argument)</c>.
 /// </summary>
 internal sealed class IsolatedClient : IDisposable
 {
@@ -19,12 +20,17 @@ internal sealed class IsolatedClient : IDisposable
     private readonly MethodInfo _call;
 
     public IsolatedClient(string name, Uri httpBase, Uri socketUri)
+        : this(name, typeof(OnlineClient), name, httpBase.ToString().TrimEnd('/'), socketUri.ToString())
+    {
+    }
+
+    public IsolatedClient(string name, Type entry, params string[] arguments)
     {
         Name = name;
         _context = new Context(name);
         var tests = _context.LoadFromAssemblyPath(typeof(IsolatedClient).Assembly.Location);
-        var type = tests.GetType(typeof(OnlineClient).FullName!)!;
-        _client = Activator.CreateInstance(type, name, httpBase.ToString().TrimEnd('/'), socketUri.ToString())!;
+        var type = tests.GetType(entry.FullName!)!;
+        _client = Activator.CreateInstance(type, arguments.Cast<object>().ToArray())!;
         _call = type.GetMethod(nameof(OnlineClient.Call))!;
     }
 

@@ -156,30 +156,8 @@ public sealed class OnlineClient
         lock (_errors) return _errors.ToList();
     }
 
-    /// <summary>Every unit in id order: id, health, death, cell position and lasting effects.</summary>
-    private static string BoardHash()
-    {
-        var h = 14695981039346656037UL;
-        void Mix(long v)
-        {
-            unchecked
-            {
-                h ^= (ulong)v;
-                h *= 1099511628211UL;
-            }
-        }
-        foreach (var army in MatchManager.Armies.OrderBy(a => a.ID))
-        {
-            var p = army._tsTransform.Position;
-            Mix(army.ID);
-            Mix(army.Health);
-            Mix(army.Dead ? 1 : 0);
-            Mix(p.X.RawValue);
-            Mix(p.Y.RawValue);
-            foreach (var s in army.Slots) { Mix(s.id); Mix((long)s.type); Mix(s.amount); Mix(s.expireTime); }
-        }
-        return h.ToString("x16", CultureInfo.InvariantCulture);
-    }
+    /// <summary>Every unit in id order: id, health, death, fixed pose, lasting effects and bombs.</summary>
+    private static string BoardHash() => MatchHash.Units();
 
     /// <summary>
     /// On the player's turn, with nothing in flight: the next live soldier (the doctor, whose ampoule
