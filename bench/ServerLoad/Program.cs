@@ -11,6 +11,16 @@ using Server.Hosting;
 // It measures GET /user requests per second and the acknowledgement round trip of many realtime clients.
 // The match relay under load, against a server of its own in this process or the one at the address:
 //   dotnet run -c Release --project bench/ServerLoad -- matches [matches] [seconds] [pause between turns in ms] [server address]
+// GET /user and PUT /user/deck against a game server and the bare reference app (bench/ReferenceServer), both
+// started by hand in processes of their own, measured side by side in rounds:
+//   dotnet run -c Release --project bench/ServerLoad -- rest [game address] [reference address] [seconds per run] [rounds]
+if (args.Length > 0 && args[0] == "rest")
+{
+    await RestLoad.MeasureAsync(new Uri(args.Length > 1 ? args[1] : "http://127.0.0.1:12180"),
+        new Uri(args.Length > 2 ? args[2] : "http://127.0.0.1:12190"),
+        args.Length > 3 ? int.Parse(args[3]) : 5, args.Length > 4 ? int.Parse(args[4]) : 3);
+    return;
+}
 if (args.Length > 0 && args[0] == "matches")
 {
     var count = args.Length > 1 ? int.Parse(args[1]) : 200;

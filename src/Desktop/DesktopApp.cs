@@ -52,10 +52,12 @@ internal static class DesktopApp
 
     private static int Play(GameWindow window, StopSignal stop, GameServers servers)
     {
+        var times = FrameTimes.FromEnvironment();
         while (!window.CloseRequested && !stop.Requested && !Engine.Hosting.Application.QuitRequested)
         {
             if (ServerFailed(servers)) return 1;
             window.RunFrame();
+            times?.FrameDrawn();
         }
         return 0;
     }

@@ -23,16 +23,17 @@ internal static class SeedLoader
     {
         var texts = Files.ToDictionary(f => f, ReadSeed);
         var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("\n", texts.Values))));
-        database.Write((c, t) =>
+        // Start-up, before the first request: waiting on the writer here holds no request's thread.
+        database.WriteAsync((c, t) =>
         {
             if (Database.Scalar<string>(c, t, "SELECT value FROM meta WHERE key = 'seed_digest';") == digest) return 0;
             Store(c, t, texts);
             Database.Execute(c, t, "INSERT INTO meta (key, value) VALUES ('seed_digest', $d) ON CONFLICT (key) DO UPDATE SET value = $d;",
                 ("$d", digest));
             return 1;
-        });
+        }).GetAwaiter().GetResult();
         var catalogue = database.Read(Read);
-        database.Write((c, t) => AddBoardPlayers(c, t, catalogue.Rules, clock));
+        database.WriteAsync((c, t) => AddBoardPlayers(c, t, catalogue.Rules, clock)).GetAwaiter().GetResult();
         return catalogue;
     }
 

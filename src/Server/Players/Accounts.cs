@@ -12,13 +12,13 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
     public const int MaxNameLength = 32;
     private const string TagLetters = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    public Answer Login(long userId) => Answer.Ok(db.Read(c => rows.User(c, null, userId)));
+    public Answer Login(SqliteConnection c, long userId) => Answer.Ok(rows.User(c, null, userId));
 
     /// <summary>
     /// Makes the account of a device: stars and medals to start with, the starter cards placed as a
     /// seven-card deck, the starter chests and stickers. A device that already has an account keeps it.
     /// </summary>
-    public Answer Register(string? deviceId, RegisterStruct body)
+    public async Task<Answer> Register(string? deviceId, RegisterStruct body)
     {
         if (deviceId is null) return Answer.Unauthorized("deviceMissing");
         if (body.device_id is { Length: > 0 } named && named != deviceId) return Answer.Unauthorized("deviceMismatch");
@@ -27,7 +27,7 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
             return Answer.BadRequest("badName");
         if (!Enum.IsDefined(body.marketType)) return Answer.BadRequest("badMarket");
 
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             if (rows.FindByDevice(c, t, deviceId) is not null) return Answer.Created(null);
             var rules = catalogue.Rules;
@@ -62,28 +62,28 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
         });
     }
 
-    public Answer SetTutorial(long userId, TutorialStruct body)
+    public async Task<Answer> SetTutorial(long userId, TutorialStruct body)
     {
         if (body.tut is < 0 or > 29) return Answer.BadRequest("badTutorialState");
-        db.Write((c, t) => Database.Execute(c, t, "UPDATE users SET tut = $v WHERE id = $u;", ("$v", body.tut), ("$u", userId)));
+        await db.WriteAsync((c, t) => Database.Execute(c, t, "UPDATE users SET tut = $v WHERE id = $u;", ("$v", body.tut), ("$u", userId)));
         return Answer.Ok(body);
     }
 
-    public Answer SetCountry(long userId, CountryStruct body)
+    public async Task<Answer> SetCountry(long userId, CountryStruct body)
     {
         var country = body.country?.Trim();
         if (string.IsNullOrEmpty(country) || country.Length > 64 || !country.All(ch => char.IsLetter(ch) || ch is '-' or ' ' or '_'))
             return Answer.BadRequest("badCountry");
-        db.Write((c, t) => Database.Execute(c, t, "UPDATE users SET country = $v WHERE id = $u;", ("$v", country), ("$u", userId)));
+        await db.WriteAsync((c, t) => Database.Execute(c, t, "UPDATE users SET country = $v WHERE id = $u;", ("$v", country), ("$u", userId)));
         return Answer.Ok(body);
     }
 
     /// <summary>Links the Google account key (and its address, when known) to this player; 409 when some account already holds it.</summary>
-    public Answer GoogleSignIn(long userId, GoogleSignStruct body, string? email = null)
+    public async Task<Answer> GoogleSignIn(long userId, GoogleSignStruct body, string? email = null)
     {
         var key = GoogleKey(body);
         if (key is null) return Answer.Unauthorized("badGoogleToken");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             if (Database.Scalar<long?>(c, t, "SELECT id FROM users WHERE google_id = $g;", ("$g", key)) is not null)
                 return Answer.Conflict("googleAccountLinked");
@@ -94,11 +94,11 @@ internal sealed class Accounts(Database db, Catalogue catalogue, PlayerRows rows
     }
 
     /// <summary>Moves this device to the account that holds the Google key, so that its next login signs that account in.</summary>
-    public Answer LoadUser(long userId, string deviceId, GoogleSignStruct body)
+    public async Task<Answer> LoadUser(long userId, string deviceId, GoogleSignStruct body)
     {
         var key = GoogleKey(body);
         if (key is null) return Answer.Failed("badGoogleToken");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             var owner = Database.Scalar<long?>(c, t, "SELECT id FROM users WHERE google_id = $g AND is_robot = 0;", ("$g", key));
             if (owner is null) return Answer.Failed("googleAccountNotFound");

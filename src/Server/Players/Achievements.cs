@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
 using Shared.Net;
@@ -8,15 +9,15 @@ namespace Server.Players;
 /// <summary>Achievement progress the game reports, and the one star claim of each reached achievement.</summary>
 internal sealed class Achievements(Database db, Catalogue catalogue, PlayerRows rows)
 {
-    public Answer List(long userId) => Answer.Ok(db.Read(c => rows.Achievements(c, null, userId)));
+    public Answer List(SqliteConnection c, long userId) => Answer.Ok(rows.Achievements(c, null, userId));
 
     /// <summary>Progress only grows, and a claimed achievement keeps the value it was claimed with.</summary>
-    public Answer Update(long userId, UpdateAchievementResult body)
+    public async Task<Answer> Update(long userId, UpdateAchievementResult body)
     {
         if (body.key is null || !catalogue.AchievementsByKey.TryGetValue(body.key, out var achievement))
             return Answer.NotFound("achievementNotFound");
         if (body.value < 0) return Answer.BadRequest("badValue");
-        var value = db.Write((c, t) =>
+        var value = await db.WriteAsync((c, t) =>
         {
             Database.Execute(c, t,
                 """
@@ -30,11 +31,11 @@ internal sealed class Achievements(Database db, Catalogue catalogue, PlayerRows 
         return Answer.Ok(new UpdateAchievementResult { key = achievement.key, value = value });
     }
 
-    public Answer Claim(long userId, ClaimStruct body)
+    public async Task<Answer> Claim(long userId, ClaimStruct body)
     {
         if (body.key is null || !catalogue.AchievementsByKey.TryGetValue(body.key, out var achievement))
             return Answer.NotFound("achievementNotFound");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             var progress = Database.Rows(c, t,
                 "SELECT value, has_claimed FROM user_achievements WHERE user_id = $u AND achievement_id = $a;",

@@ -14,7 +14,7 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
 {
     private sealed record SlotChest(long Id, Chest Chest, long? UnlockEnd, bool Opened, bool VideoClaimed);
 
-    public Answer Unlock(long userId, ChestStruct body) => db.Write((c, t) =>
+    public Task<Answer> Unlock(long userId, ChestStruct body) => db.WriteAsync((c, t) =>
     {
         var now = clock.Now;
         var chest = Find(c, t, userId, body.userChestId);
@@ -31,7 +31,7 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
         return Answer.Ok(new UnlockChestStruct { updatedChest = updated });
     });
 
-    public Answer Open(long userId, OpenChestStruct body) => db.Write((c, t) =>
+    public Task<Answer> Open(long userId, OpenChestStruct body) => db.WriteAsync((c, t) =>
     {
         var now = clock.Now;
         var chest = Find(c, t, userId, body.userChestId);
@@ -50,7 +50,7 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
         return Answer.Ok(opener.Open(c, t, userId, chest.Id, chest.Chest));
     });
 
-    public Answer OpenFree(long userId) => db.Write((c, t) =>
+    public Task<Answer> OpenFree(long userId) => db.WriteAsync((c, t) =>
     {
         var now = clock.Now;
         var rules = catalogue.Rules;
@@ -61,7 +61,7 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
         return Answer.Ok(opener.Open(c, t, userId, opener.AddOpened(c, t, userId, chest.ID), chest));
     });
 
-    public Answer OpenWar(long userId) => db.Write((c, t) =>
+    public Task<Answer> OpenWar(long userId) => db.WriteAsync((c, t) =>
     {
         var now = clock.Now;
         var rules = catalogue.Rules;
@@ -74,7 +74,7 @@ internal sealed class Chests(Database db, Catalogue catalogue, PlayerRows rows, 
         return Answer.Ok(opener.Open(c, t, userId, opener.AddOpened(c, t, userId, chest.ID), chest));
     });
 
-    public Answer Video(long userId, ChestStruct body) => db.Write((c, t) =>
+    public Task<Answer> Video(long userId, ChestStruct body) => db.WriteAsync((c, t) =>
     {
         var chest = Find(c, t, userId, body.userChestId);
         if (chest is null) return Answer.NotFound("chestNotFound");

@@ -7,13 +7,13 @@ namespace Server.Players;
 /// <summary>Gift codes: each code pays its stars once per player. 404 for a code that does not exist, 403 for one already used.</summary>
 internal sealed class ClaimCodes(Database db, Catalogue catalogue, PlayerRows rows)
 {
-    public Answer Claim(long userId, ClaimCodeStruct body)
+    public async Task<Answer> Claim(long userId, ClaimCodeStruct body)
     {
         var text = body.code?.Trim();
         var code = string.IsNullOrEmpty(text) ? null
             : catalogue.Rules.codes.FirstOrDefault(k => string.Equals(k.code, text, StringComparison.OrdinalIgnoreCase));
         if (code is null) return Answer.NotFound("claimCodeError2");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             var used = Database.Execute(c, t, "INSERT INTO user_codes (user_id, code) VALUES ($u, $k) ON CONFLICT DO NOTHING;",
                 ("$u", userId), ("$k", code.code)) == 0;

@@ -18,11 +18,11 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
     /// Replaces the team layout: seven distinct copies the player owns, each on its own cell of the
     /// grid; a trench also covers the cell above it, so it cannot stand on the top row.
     /// </summary>
-    public Answer ChangeDeck(long userId, List<Deck>? deck)
+    public async Task<Answer> ChangeDeck(long userId, List<Deck>? deck)
     {
         if (deck is null || deck.Count != DeckSize) return Answer.BadRequest("deckNeedsSevenCards");
         if (deck.Any(d => d is null)) return Answer.BadRequest("badDeck");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             var owned = rows.Cards(c, t, userId).ToDictionary(uc => uc.ID);
             if (deck.Select(d => d.user_card_id).Distinct().Count() != DeckSize) return Answer.BadRequest("cardTwiceInDeck");
@@ -37,15 +37,21 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
                     return Answer.BadRequest("cellTaken");
             }
             Database.Execute(c, t, "DELETE FROM decks WHERE user_id = $u;", ("$u", userId));
-            for (var i = 0; i < deck.Count; i++)
-                Database.Execute(c, t, "INSERT INTO decks (user_id, position, user_card_id, x, y) VALUES ($u, $p, $c, $x, $y);",
-                    ("$u", userId), ("$p", i), ("$c", deck[i].user_card_id), ("$x", deck[i].x), ("$y", deck[i].y));
+            Database.Execute(c, t, DeckInsert, DeckValues(userId, deck));
             return Answer.NoContent;
         });
     }
 
+    /// <summary>The seven placed cards in one statement, position i bound to $ci, $xi and $yi.</summary>
+    private static readonly string DeckInsert = "INSERT INTO decks (user_id, position, user_card_id, x, y) VALUES "
+        + string.Join(", ", Enumerable.Range(0, DeckSize).Select(i => $"($u, {i}, $c{i}, $x{i}, $y{i})")) + ";";
+
+    private static (string, object?)[] DeckValues(long userId, List<Deck> deck) =>
+        deck.SelectMany((d, i) => new (string, object?)[] { ($"$c{i}", d.user_card_id), ($"$x{i}", d.x), ($"$y{i}", d.y) })
+            .Prepend(("$u", userId)).ToArray();
+
     /// <summary>One degree up for the copy: its degree's price in stars and its degree's count of spare copies.</summary>
-    public Answer Upgrade(long userId, UpgradeCardStruct body) => db.Write((c, t) =>
+    public Task<Answer> Upgrade(long userId, UpgradeCardStruct body) => db.WriteAsync((c, t) =>
     {
         var copy = rows.Cards(c, t, userId).FirstOrDefault(uc => uc.ID == body.user_card_id);
         if (copy is null) return Answer.NotFound("cardNotFound");
@@ -64,7 +70,7 @@ internal sealed class Collection(Database db, Catalogue catalogue, PlayerRows ro
     });
 
     /// <summary>A new copy of a card for its star price, while the player holds fewer than its limit.</summary>
-    public Answer Purchase(long userId, PurchaseNewCardStruct body) => db.Write((c, t) =>
+    public Task<Answer> Purchase(long userId, PurchaseNewCardStruct body) => db.WriteAsync((c, t) =>
     {
         if (!catalogue.CardsById.TryGetValue(body.card_id, out var card) || card.cardState is CardState.HIDEEN or CardState.COMING_SOON)
             return Answer.NotFound("cardNotFound");

@@ -12,7 +12,7 @@ namespace Server.Players;
 /// </summary>
 internal sealed class Inbox(Database db, Catalogue catalogue, PlayerRows rows, GameClock clock)
 {
-    public Answer All(long userId) => db.Write((c, t) =>
+    public Task<Answer> All(long userId) => db.WriteAsync((c, t) =>
     {
         Deliver(c, t, userId);
         var messages = Database.Rows(c, t,
@@ -28,7 +28,7 @@ internal sealed class Inbox(Database db, Catalogue catalogue, PlayerRows rows, G
         return Answer.Ok(new MessageResultStruct { messages = messages });
     });
 
-    public Answer Claim(long userId, RestBodies.MessageStruct body) => db.Write((c, t) =>
+    public Task<Answer> Claim(long userId, RestBodies.MessageStruct body) => db.WriteAsync((c, t) =>
     {
         Deliver(c, t, userId);
         var claimed = Database.Scalar<bool?>(c, t, "SELECT has_claimed FROM user_messages WHERE user_id = $u AND message_id = $m;",
@@ -44,7 +44,7 @@ internal sealed class Inbox(Database db, Catalogue catalogue, PlayerRows rows, G
         return Answer.Ok(new MessageClaimStruct { newStar = star, newMedal = medal });
     });
 
-    public Answer Seen(long userId, RestBodies.MessageStruct body) => db.Write((c, t) =>
+    public Task<Answer> Seen(long userId, RestBodies.MessageStruct body) => db.WriteAsync((c, t) =>
     {
         var changed = Database.Execute(c, t, "UPDATE user_messages SET seen = 1 WHERE user_id = $u AND message_id = $m;",
             ("$u", userId), ("$m", body.messageId));

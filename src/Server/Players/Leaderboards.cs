@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Server.Data;
 using Server.Storage;
 using Shared.Net;
@@ -5,16 +6,15 @@ using Shared.Net;
 namespace Server.Players;
 
 /// <summary>The two tables, by trophies and by wins: the leading rows and the player's own rank.</summary>
-internal sealed class Leaderboards(Database db, Catalogue catalogue)
+internal sealed class Leaderboards(Catalogue catalogue)
 {
-    public Answer Trophies(long userId) => Table(userId, "trophy");
+    public Answer Trophies(SqliteConnection c, long userId) => Table(c, userId, "trophy");
 
-    public Answer Wins(long userId) => Table(userId, "wins");
+    public Answer Wins(SqliteConnection c, long userId) => Table(c, userId, "wins");
 
-    private Answer Table(long userId, string column)
+    private Answer Table(SqliteConnection c, long userId, string column)
     {
         // The column is one of two fixed names chosen above, never outside input.
-        var board = db.Read(c =>
         {
             var top = Database.Rows(c, null,
                 $"SELECT name, {column} FROM users ORDER BY {column} DESC, id LIMIT $n;",
@@ -27,8 +27,7 @@ internal sealed class Leaderboards(Database db, Catalogue catalogue)
                 FROM users me WHERE me.id = $u;
                 """,
                 r => new LeaderboardProp { name = r.GetString(0), score = r.GetInt32(1), rank = r.GetInt32(2) }, ("$u", userId)).Single();
-            return new LeaderboardResult { result = top, self = self };
-        });
-        return Answer.Ok(board);
+            return Answer.Ok(new LeaderboardResult { result = top, self = self });
+        }
     }
 }

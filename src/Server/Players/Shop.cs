@@ -16,13 +16,13 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
 {
     public const int MaxTokenLength = 512;
 
-    public Answer MyShop(long userId) => db.Write((c, t) => Answer.Ok(new UserShopStruct { shop = Current(c, t, userId) }));
+    public Task<Answer> MyShop(long userId) => db.WriteAsync((c, t) => Answer.Ok(new UserShopStruct { shop = Current(c, t, userId) }));
 
-    public Answer PurchaseMyShop(long userId, PurchaseMyShopStruct body)
+    public async Task<Answer> PurchaseMyShop(long userId, PurchaseMyShopStruct body)
     {
         if (BadToken(body.token) is { } tokenError) return tokenError;
         if (!Enum.IsDefined(body.marketType)) return Answer.BadRequest("badMarket");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             if (Credited(c, t, body.token!)) return Answer.Conflict("alreadyCredited");
             var shop = Current(c, t, userId);
@@ -85,7 +85,7 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
     /// a sticker when a store purchase is credited again after its first answer was lost), by its store sku.
     /// "tokenIsWrong" (402) stands for a missing token and for too few medals, as the game reads it.
     /// </summary>
-    public Answer PurchaseProduct(long userId, PurchaseStruct body)
+    public async Task<Answer> PurchaseProduct(long userId, PurchaseStruct body)
     {
         if (string.IsNullOrWhiteSpace(body.sku)) return Answer.BadRequest("skuMissing");
         if (BadToken(body.token) is { } tokenError) return tokenError;
@@ -97,7 +97,7 @@ internal sealed class Shop(Database db, Catalogue catalogue, PlayerRows rows, Co
                     || (o.stickerId > 0 && catalogue.StickersById.GetValueOrDefault(o.stickerId)?.sku == body.sku)))
             : null;
         if (product is null && special is null) return Answer.BadRequest("unknownSku");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             if (Credited(c, t, body.token!)) return Answer.Conflict("alreadyCredited");
             var (star, medal) = rows.Currency(c, t, userId);

@@ -14,11 +14,11 @@ internal sealed class Tours(Database db, Catalogue catalogue, PlayerRows rows, G
         catalogue.CurrentTour(clock.UtcNow) is { } tour ? Answer.Ok(new GetTourStruct { tour = tour }) : Answer.Failed("noTournament");
 
     /// <summary>Enters the tournament; an entry still running is returned as it is, without a second fee.</summary>
-    public Answer Enter(long userId)
+    public async Task<Answer> Enter(long userId)
     {
         var tour = catalogue.CurrentTour(clock.UtcNow);
         if (tour is null) return Answer.NotFound("noTournament");
-        return db.Write((c, t) =>
+        return await db.WriteAsync((c, t) =>
         {
             var (star, medal) = rows.Currency(c, t, userId);
             var entry = rows.Tour(c, t, userId);

@@ -15,7 +15,7 @@ internal sealed class VideoRewards(Database db, Catalogue catalogue, PlayerRows 
 {
     public const string MatchName = "normal";
 
-    public Answer Main(long userId) => db.Write((c, t) =>
+    public Task<Answer> Main(long userId) => db.WriteAsync((c, t) =>
     {
         var now = clock.Now;
         var last = Database.Scalar<long>(c, t, "SELECT main_video_at FROM users WHERE id = $u;", ("$u", userId));
@@ -25,7 +25,7 @@ internal sealed class VideoRewards(Database db, Catalogue catalogue, PlayerRows 
         return Paid(c, t, userId);
     });
 
-    public Answer Match(long userId) => db.Write((c, t) =>
+    public Task<Answer> Match(long userId) => db.WriteAsync((c, t) =>
     {
         var latest = Database.Rows(c, t,
             """

@@ -17,6 +17,10 @@ internal static class Envelope
     public static RealtimeHandler Handler(Func<RealtimeClient, MessageStruct, object?> handle) =>
         (client, data) => ValueTask.FromResult(handle(client, Read(data)));
 
+    /// <summary>A handler of one channel action that waits on something, such as a change to the database.</summary>
+    public static RealtimeHandler Handler(Func<RealtimeClient, MessageStruct, ValueTask<object?>> handle) =>
+        (client, data) => handle(client, Read(data));
+
     /// <summary>The envelope of one event; refuses a frame without one or with an unusable device id.</summary>
     public static MessageStruct Read(JsonElement eventData)
     {

@@ -46,7 +46,7 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
                 await Page(HttpStatusCode.BadRequest, "Payment", "The answer of the payment page is not a form.").ExecuteAsync(h);
                 return;
             }
-            await page.Verify(form["Payment"].ToString(), form["Outcome"].ToString()).ExecuteAsync(h);
+            await (await page.Verify(form["Payment"].ToString(), form["Outcome"].ToString())).ExecuteAsync(h);
         });
     }
 
@@ -77,14 +77,14 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
         };
     }
 
-    public IResult Verify(string paymentId, string outcome)
+    public async Task<IResult> Verify(string paymentId, string outcome)
     {
         if (outcome is not ("pay" or "fail" or "cancel")) return Page(HttpStatusCode.BadRequest, "Payment", "Unknown answer.");
         if (requests.Take(paymentId) is not { } payment)
             return Page(HttpStatusCode.NotFound, "Payment", "This payment is unknown or has expired.");
         if (outcome == "cancel") return Page(HttpStatusCode.OK, "Payment cancelled", "The payment was cancelled. Nothing was charged.");
         if (outcome == "fail") return Page(HttpStatusCode.OK, "Payment failed", "The payment failed. Nothing was charged.");
-        var answer = shop.PurchaseProduct(payment.UserId, new PurchaseStruct
+        var answer = await shop.PurchaseProduct(payment.UserId, new PurchaseStruct
         {
             sku = payment.Sku, token = TokenPrefix + payment.Id, marketType = MarketType.GOOGLE_PLAY,
         });

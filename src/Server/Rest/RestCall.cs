@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 using Server.Hosting;
 using Server.Players;
 using Server.Storage;
@@ -16,24 +17,36 @@ internal sealed class RestCall(Database db, PlayerRows rows)
     public const string DeviceHeader = "AUTHORIZATION";
     public const int MaxDeviceIdLength = 128;
 
+    private static readonly Answer NotRegistered = Answer.NotFound("userNotFound");
+
     public static string? Device(HttpRequest request)
     {
         var value = request.Headers[DeviceHeader].ToString().Trim();
         return value.Length is 0 or > MaxDeviceIdLength || value.Any(char.IsControl) ? null : value;
     }
 
-    public Task Player(HttpContext http, Func<long, Answer> operation) =>
-        Write(http, FindPlayer(http) is { } userId ? operation(userId) : Answer.NotFound("userNotFound"));
+    /// <summary>A read of the player's rows, made in the same read that finds the player of the device.</summary>
+    public Task Player(HttpContext http, Func<SqliteConnection, long, Answer> read) =>
+        Write(http, Device(http.Request) is { } device
+            ? db.Read(c => rows.FindByDevice(c, null, device) is { } userId ? read(c, userId) : NotRegistered)
+            : NotRegistered);
 
-    public async Task Player<T>(HttpContext http, Func<long, T, Answer> operation) where T : class
+    public async Task Player(HttpContext http, Func<long, Task<Answer>> operation) =>
+        await Write(http, FindPlayer(http) is { } userId ? await operation(userId) : NotRegistered);
+
+    public Task Player<T>(HttpContext http, Func<long, T, Task<Answer>> operation) where T : class =>
+        Player<T>(http, (userId, _, body) => operation(userId, body));
+
+    /// <summary>An operation that also needs the calling device, as the header named it.</summary>
+    public async Task Player<T>(HttpContext http, Func<long, string, T, Task<Answer>> operation) where T : class
     {
         if (FindPlayer(http) is not { } userId)
         {
-            await Write(http, Answer.NotFound("userNotFound"));
+            await Write(http, NotRegistered);
             return;
         }
         var (body, error) = await Body<T>(http.Request);
-        await Write(http, error ?? operation(userId, body!));
+        await Write(http, error ?? await operation(userId, Device(http.Request)!, body!));
     }
 
     public static async Task<(T? Body, Answer? Error)> Body<T>(HttpRequest request) where T : class

@@ -46,18 +46,17 @@ internal static class Routes
         app.MapPost("/user", async (HttpContext h) =>
         {
             var (body, error) = await RestCall.Body<RegisterStruct>(h.Request);
-            await RestCall.Write(h, error ?? accounts.Register(RestCall.Device(h.Request), body!));
+            await RestCall.Write(h, error ?? await accounts.Register(RestCall.Device(h.Request), body!));
         });
         app.MapPost("/user/tut", (HttpContext h) => api.Player<TutorialStruct>(h, accounts.SetTutorial));
         app.MapPost("/user/country", (HttpContext h) => api.Player<CountryStruct>(h, accounts.SetCountry));
         app.MapPost(SignIn.TokenPath, async (HttpContext h) =>
         {
             var (body, error) = await RestCall.Body<SignInAccountStruct>(h.Request);
-            await RestCall.Write(h, error ?? signIn.Token(body!));
+            await RestCall.Write(h, error ?? await signIn.Token(body!));
         });
         app.MapPost("/user/google", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Link));
-        app.MapPost("/user/load", (HttpContext h) =>
-            api.Player<GoogleSignStruct>(h, (user, body) => signIn.Load(user, RestCall.Device(h.Request)!, body)));
+        app.MapPost("/user/load", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Load));
         app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, videos.Main));
         app.MapPost("/user/video/match", (HttpContext h) => api.Player(h, videos.Match));
         app.MapPost("/user/code", (HttpContext h) => api.Player<ClaimCodeStruct>(h, codes.Claim));
@@ -81,10 +80,8 @@ internal static class Routes
 
         // Shop.
         app.MapGet("/shop/myshop", (HttpContext h) => api.Player(h, shop.MyShop));
-        app.MapPost("/shop/myshop/purchase", (HttpContext h) =>
-            api.Player<PurchaseMyShopStruct>(h, (user, body) => receipts.PurchaseMyShop(user, RestCall.Device(h.Request)!, body)));
-        app.MapPost("/shop/purchase", (HttpContext h) =>
-            api.Player<PurchaseStruct>(h, (user, body) => receipts.PurchaseProduct(user, RestCall.Device(h.Request)!, body)));
+        app.MapPost("/shop/myshop/purchase", (HttpContext h) => api.Player<PurchaseMyShopStruct>(h, receipts.PurchaseMyShop));
+        app.MapPost("/shop/purchase", (HttpContext h) => api.Player<PurchaseStruct>(h, receipts.PurchaseProduct));
 
         // The local stand-ins of the stores' service and of the web payment page.
         StoreService.Map(app, Get<StoreService>());

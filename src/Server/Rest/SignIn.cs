@@ -14,22 +14,22 @@ internal sealed class SignIn(SignInTokens tokens, SignInSecrets secrets, Account
 {
     public const string TokenPath = "/signin/token";
 
-    public Answer Token(SignInAccountStruct body)
+    public async Task<Answer> Token(SignInAccountStruct body)
     {
         if (SignInTokens.Normalize(body.account) is not { } account) return Answer.BadRequest("badAccountName");
         if (!SignInSecrets.Acceptable(body.secret)) return Answer.BadRequest("badSecret");
-        if (secrets.Prove(account, body.secret!) == SignInSecrets.Proof.Wrong) return Answer.Unauthorized("wrongSecret");
+        if (await secrets.Prove(account, body.secret!) == SignInSecrets.Proof.Wrong) return Answer.Unauthorized("wrongSecret");
         var (identity, token) = tokens.Issue(account);
         return Answer.Ok(new GoogleUserData { email = identity.Email, idToken = token });
     }
 
-    public Answer Link(long userId, GoogleSignStruct body) =>
+    public Task<Answer> Link(long userId, GoogleSignStruct body) =>
         tokens.Verify(body.id_Token) is { } identity
             ? accounts.GoogleSignIn(userId, new GoogleSignStruct { id_Token = identity.Key }, identity.Email)
-            : Answer.Unauthorized("badGoogleToken");
+            : Task.FromResult(Answer.Unauthorized("badGoogleToken"));
 
-    public Answer Load(long userId, string deviceId, GoogleSignStruct body) =>
+    public Task<Answer> Load(long userId, string deviceId, GoogleSignStruct body) =>
         tokens.Verify(body.id_Token) is { } identity
             ? accounts.LoadUser(userId, deviceId, new GoogleSignStruct { id_Token = identity.Key })
-            : Answer.Failed("badGoogleToken");
+            : Task.FromResult(Answer.Failed("badGoogleToken"));
 }

@@ -25,17 +25,17 @@ internal sealed class SignInSecrets(Database db, GameClock clock)
         secret is { Length: >= MinimumLength and <= MaximumLength } && !secret.Any(char.IsControl);
 
     /// <summary>Claims a free name with this secret, or checks the secret of a claimed one.</summary>
-    public Proof Prove(string account, string secret)
+    public async Task<Proof> Prove(string account, string secret)
     {
         if (Stored(account) is { } stored)
             return CryptographicOperations.FixedTimeEquals(Hash(secret, stored.Salt, stored.Iterations), stored.Hash) ? Proof.Matched : Proof.Wrong;
         var salt = RandomNumberGenerator.GetBytes(SaltBytes);
         var hash = Hash(secret, salt, Iterations);
-        var claimed = db.Write((c, t) => Database.Execute(c, t,
+        var claimed = await db.WriteAsync((c, t) => Database.Execute(c, t,
             "INSERT OR IGNORE INTO signin_accounts (account, salt, hash, iterations, created) VALUES ($a, $s, $h, $i, $c);",
             ("$a", account), ("$s", salt), ("$h", hash), ("$i", Iterations), ("$c", clock.Now)));
         // Another sign-in claimed the name in the meantime: this one must then match that secret.
-        return claimed == 1 ? Proof.Claimed : Prove(account, secret);
+        return claimed == 1 ? Proof.Claimed : await Prove(account, secret);
     }
 
     private (byte[] Salt, byte[] Hash, int Iterations)? Stored(string account) => db.Read(c =>

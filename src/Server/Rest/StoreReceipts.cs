@@ -16,19 +16,21 @@ internal sealed class StoreReceipts(StoreTokens tokens, StoreCatalogue store, Ca
 {
     public const string Refusal = "tokenIsWrong";
 
-    public Answer PurchaseProduct(long userId, string device, PurchaseStruct body)
+    private static Task<Answer> Refused => Task.FromResult(Answer.ShortOfCurrency(Refusal));
+
+    public Task<Answer> PurchaseProduct(long userId, string device, PurchaseStruct body)
     {
-        if (!string.IsNullOrWhiteSpace(body.sku) && !store.IsKnown(body.sku)) return Answer.ShortOfCurrency(Refusal);
+        if (!string.IsNullOrWhiteSpace(body.sku) && !store.IsKnown(body.sku)) return Refused;
         if (!string.IsNullOrWhiteSpace(body.sku) && store.IsMoney(body.sku) && !tokens.Proves(body.token, device, body.sku, body.marketType))
-            return Answer.ShortOfCurrency(Refusal);
+            return Refused;
         return shop.PurchaseProduct(userId, body);
     }
 
-    public Answer PurchaseMyShop(long userId, string device, PurchaseMyShopStruct body)
+    public Task<Answer> PurchaseMyShop(long userId, string device, PurchaseMyShopStruct body)
     {
         if (body.shopCardId <= 0 && MoneySkus(userId, body.myShopItemId) is { } skus
             && !skus.Any(sku => tokens.Proves(body.token, device, sku, body.marketType)))
-            return Answer.ShortOfCurrency(Refusal);
+            return Refused;
         return shop.PurchaseMyShop(userId, body);
     }
 

@@ -1,16 +1,30 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Server.Storage;
 
 /// <summary>
-/// The server's one SQLite file. Reads take a pooled connection of their own; every change runs
-/// inside one transaction behind a single writer gate, so a change that moves stars, medals, cards
-/// or chests is applied whole or not at all, and writers never meet SQLite's busy state.
+/// The server's one SQLite file, in write-ahead-log mode. Reads take an already opened connection of
+/// their own. Changes are queued to one writer, which applies each in a savepoint of its own inside a
+/// group transaction and commits the group together: a caller is answered only once its change is
+/// committed, and no caller's thread waits for the writer meanwhile.
+/// Every statement is prepared once per connection and reused.
 /// </summary>
 internal sealed class Database : IDisposable
 {
+    /// <summary>The most changes one commit carries, so that a long queue is still answered in steady steps.</summary>
+    private const int MaxGroup = 256;
+
+    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Statements = new();
+
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writer = new(1, 1);
+    private readonly ConcurrentBag<SqliteConnection> _readers = new();
+    private readonly Channel<PendingChange> _changes = Channel.CreateUnbounded<PendingChange>(
+        new UnboundedChannelOptions { SingleReader = true });
+    private readonly SqliteConnection _writer;
+    private readonly Task _writing;
 
     public Database(string file)
     {
@@ -20,92 +34,104 @@ internal sealed class Database : IDisposable
             DataSource = file,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
-            Pooling = true,
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
-        using var connection = Open();
-        Execute(connection, null, "PRAGMA journal_mode = WAL;");
-        Schema.Migrate(connection);
+        _writer = Open();
+        Execute(_writer, null, "PRAGMA journal_mode = WAL;");
+        Schema.Migrate(_writer);
+        _writing = Task.Run(WriteLoop);
     }
 
     public string File { get; }
 
     public T Read<T>(Func<SqliteConnection, T> read)
     {
-        using var connection = Open();
-        return read(connection);
-    }
-
-    /// <summary>
-    /// Runs <paramref name="change"/> in one transaction. The change is not tied to the request's
-    /// cancellation: once begun it commits or rolls back as a whole, even when the caller has gone.
-    /// A result that is a refusal (<see cref="IRefusable"/>) rolls back whatever the change wrote before
-    /// it refused, so a refused request leaves the database as it was.
-    /// </summary>
-    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> change)
-    {
-        _writer.Wait();
+        var connection = _readers.TryTake(out var open) ? open : Open();
         try
         {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction();
-            var result = change(connection, transaction);
-            if (result is IRefusable { IsRefusal: true }) transaction.Rollback();
-            else transaction.Commit();
-            return result;
+            return read(connection);
         }
         finally
         {
-            _writer.Release();
+            _readers.Add(connection);
         }
+    }
+
+    /// <summary>
+    /// Queues <paramref name="change"/> for the writer; the task ends once the change is committed.
+    /// The change is not tied to the request's cancellation: once queued it is applied whole or not at
+    /// all, even when the caller has gone. A result that is a refusal (<see cref="IRefusable"/>) rolls
+    /// back whatever that change wrote before it refused, and an exception rolls back that change
+    /// alone and reaches its caller; the other changes of the group stand.
+    /// </summary>
+    public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> change)
+    {
+        var pending = new PendingChange<T>(change);
+        if (!_changes.Writer.TryWrite(pending)) throw new ObjectDisposedException(nameof(Database));
+        return pending.Answered;
     }
 
     public void Dispose()
     {
+        _changes.Writer.TryComplete();
+        _writing.GetAwaiter().GetResult();
         _writer.Dispose();
-        SqliteConnection.ClearAllPools();
+        while (_readers.TryTake(out var connection)) connection.Dispose();
+    }
+
+    private async Task WriteLoop()
+    {
+        var group = new List<PendingChange>();
+        while (await _changes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            while (group.Count < MaxGroup && _changes.Reader.TryRead(out var pending)) group.Add(pending);
+            Apply(group);
+            group.Clear();
+        }
+    }
+
+    private void Apply(List<PendingChange> group)
+    {
+        try
+        {
+            using var transaction = _writer.BeginTransaction();
+            foreach (var pending in group)
+            {
+                Execute(_writer, transaction, "SAVEPOINT change;");
+                if (!pending.Apply(_writer, transaction)) Execute(_writer, transaction, "ROLLBACK TO change;");
+                Execute(_writer, transaction, "RELEASE change;");
+            }
+            transaction.Commit();
+        }
+        catch (Exception e)
+        {
+            foreach (var pending in group) pending.Fail(e);
+            return;
+        }
+        foreach (var pending in group) pending.Answer();
     }
 
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        using var pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;";
-        pragmas.ExecuteNonQuery();
+        Execute(connection, null, "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;");
         return connection;
     }
 
-    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql,
-        params (string Name, object? Value)[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return command;
-    }
-
     public static int Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql,
-        params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, transaction, sql, parameters);
-        return command.ExecuteNonQuery();
-    }
+        params (string Name, object? Value)[] parameters) =>
+        Prepared(connection, transaction, sql, parameters).ExecuteNonQuery();
 
     public static long Insert(SqliteConnection connection, SqliteTransaction? transaction, string sql,
-        params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, transaction, sql + " RETURNING rowid;", parameters);
-        return Convert.ToInt64(command.ExecuteScalar());
-    }
+        params (string Name, object? Value)[] parameters) =>
+        Convert.ToInt64(Prepared(connection, transaction, sql + " RETURNING rowid;", parameters).ExecuteScalar());
 
     public static T? Scalar<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
         params (string Name, object? Value)[] parameters)
     {
-        using var command = Command(connection, transaction, sql, parameters);
-        var value = command.ExecuteScalar();
+        var value = Prepared(connection, transaction, sql, parameters).ExecuteScalar();
         if (value is null || value is DBNull) return default;
         return (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T));
     }
@@ -113,10 +139,69 @@ internal sealed class Database : IDisposable
     public static List<T> Rows<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
         Func<SqliteDataReader, T> row, params (string Name, object? Value)[] parameters)
     {
-        using var command = Command(connection, transaction, sql, parameters);
-        using var reader = command.ExecuteReader();
+        using var reader = Prepared(connection, transaction, sql, parameters).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read()) rows.Add(row(reader));
         return rows;
+    }
+
+    /// <summary>The connection's own command for this text, prepared at its first use, bound to these values.</summary>
+    private static SqliteCommand Prepared(SqliteConnection connection, SqliteTransaction? transaction, string sql,
+        (string Name, object? Value)[] parameters)
+    {
+        var statements = Statements.GetOrCreateValue(connection);
+        if (!statements.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            statements.Add(sql, command);
+        }
+        command.Transaction = transaction;
+        command.Parameters.Clear();
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    /// <summary>One queued change and the caller waiting for its commit.</summary>
+    private abstract class PendingChange
+    {
+        /// <summary>Runs the change; false when what it wrote must be rolled back (a refusal or an exception).</summary>
+        public abstract bool Apply(SqliteConnection connection, SqliteTransaction transaction);
+
+        public abstract void Answer();
+
+        public abstract void Fail(Exception error);
+    }
+
+    private sealed class PendingChange<T>(Func<SqliteConnection, SqliteTransaction, T> change) : PendingChange
+    {
+        private readonly TaskCompletionSource<T> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T _result = default!;
+        private Exception? _error;
+
+        public Task<T> Answered => _answer.Task;
+
+        public override bool Apply(SqliteConnection connection, SqliteTransaction transaction)
+        {
+            try
+            {
+                _result = change(connection, transaction);
+                return _result is not IRefusable { IsRefusal: true };
+            }
+            catch (Exception e)
+            {
+                _error = e;
+                return false;
+            }
+        }
+
+        public override void Answer()
+        {
+            if (_error is null) _answer.TrySetResult(_result);
+            else _answer.TrySetException(_error);
+        }
+
+        public override void Fail(Exception error) => _answer.TrySetException(_error ?? error);
     }
 }

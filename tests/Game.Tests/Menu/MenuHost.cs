@@ -124,7 +124,7 @@ internal sealed class MenuHost : IAsyncDisposable
         void Set(string column, object? value)
         {
             if (value == null) return;
-            db.Write((c, t) => Database.Execute(c, t, $"UPDATE users SET {column} = $v WHERE device_id = $d;", ("$v", value), ("$d", device)));
+            db.WriteAsync((c, t) => Database.Execute(c, t, $"UPDATE users SET {column} = $v WHERE device_id = $d;", ("$v", value), ("$d", device))).GetAwaiter().GetResult();
         }
         Set("tut", tut);
         Set("wins", wins);

@@ -54,7 +54,7 @@ internal static class Api
     public static void SetCurrency(this ServerFixture server, string device, int star, int medal, int warPoints = 0)
     {
         var db = server.Server.Services.GetRequiredService<Database>();
-        db.Write((c, t) => Database.Execute(c, t, "UPDATE users SET star = $s, medal = $m, war_chest = $w WHERE device_id = $d;",
-            ("$s", star), ("$m", medal), ("$w", warPoints), ("$d", device)));
+        db.WriteAsync((c, t) => Database.Execute(c, t, "UPDATE users SET star = $s, medal = $m, war_chest = $w WHERE device_id = $d;",
+            ("$s", star), ("$m", medal), ("$w", warPoints), ("$d", device))).GetAwaiter().GetResult();
     }
 }

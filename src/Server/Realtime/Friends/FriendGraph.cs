@@ -38,7 +38,7 @@ internal sealed class FriendGraph(Database db)
         db.Read(c => Database.Rows(c, null, "SELECT friend_id FROM friends WHERE user_id = $u;", r => r.GetInt64(0), ("$u", id)));
 
     /// <summary>Files a request; false when it stands already, the two are friends, or a block stands between them.</summary>
-    public bool AddRequest(long from, long to) => db.Write((c, t) =>
+    public Task<bool> AddRequest(long from, long to) => db.WriteAsync((c, t) =>
     {
         if (Blocked(c, t, from, to) || HasRequest(c, t, from, to)
             || Exists(c, t, "SELECT 1 FROM friends WHERE user_id = $a AND friend_id = $b;", from, to))
@@ -48,7 +48,7 @@ internal sealed class FriendGraph(Database db)
     });
 
     /// <summary>Answers the request of <paramref name="from"/> to <paramref name="to"/>; false when there is none.</summary>
-    public bool Answer(long from, long to, bool accept) => db.Write((c, t) =>
+    public Task<bool> Answer(long from, long to, bool accept) => db.WriteAsync((c, t) =>
     {
         if (!HasRequest(c, t, from, to) || Blocked(c, t, from, to)) return false;
         DropRequests(c, t, from, to);
@@ -58,7 +58,7 @@ internal sealed class FriendGraph(Database db)
     });
 
     /// <summary>Blocks: ends the friendship and every request between the two.</summary>
-    public void Block(long blocker, long blocked) => db.Write((c, t) =>
+    public Task Block(long blocker, long blocked) => db.WriteAsync((c, t) =>
     {
         Database.Execute(c, t, "INSERT OR IGNORE INTO friend_blocks (user_id, blocked_id) VALUES ($a, $b);", ("$a", blocker), ("$b", blocked));
         Database.Execute(c, t, "DELETE FROM friends WHERE (user_id = $a AND friend_id = $b) OR (user_id = $b AND friend_id = $a);",

@@ -49,14 +49,14 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         return null;
     }
 
-    private object? Request(RealtimeClient client, MessageStruct envelope)
+    private async ValueTask<object?> Request(RealtimeClient client, MessageStruct envelope)
     {
         var request = Envelope.Data<FriendRequest>(envelope);
         var me = Own(client, envelope, request.userId);
         if (!Envelope.IsShortText(request.friendTag, FriendGraph.MaxTagLength)) throw Refuse(client, "BadRequest", "plz_input_tag", "a friend request without a tag");
         var target = graph.ByTag(request.friendTag!) ?? throw Refuse(client, "NotFound", "userNotFound", "a friend request to an unknown tag");
         if (target.Id == me) throw Refuse(client, "BadRequest", "ownTag", "a friend request to oneself");
-        if (!graph.AddRequest(me, target.Id)) return Ignore(client, FriendActions.FriendRequest, me, "already friends, already asked, or a block stands");
+        if (!await graph.AddRequest(me, target.Id)) return Ignore(client, FriendActions.FriendRequest, me, "already friends, already asked, or a block stands");
         var mine = graph.ById(me)!;
         // A request is known by its sender: the answer names it by that id either way.
         Push(target.Id, FriendActions.FriendRequest,
@@ -64,12 +64,12 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         return null;
     }
 
-    private object? RequestResponse(RealtimeClient client, MessageStruct envelope)
+    private async ValueTask<object?> RequestResponse(RealtimeClient client, MessageStruct envelope)
     {
         var answer = Envelope.Data<FriendRequestResponse>(envelope);
         var me = Own(client, envelope, answer.userId);
         var requester = answer.requestedId;
-        if (!graph.Answer(requester, me, answer.state)) return Ignore(client, FriendActions.FriendRequestResponse, me, $"no request of player {requester}");
+        if (!await graph.Answer(requester, me, answer.state)) return Ignore(client, FriendActions.FriendRequestResponse, me, $"no request of player {requester}");
         var mine = graph.ById(me)!;
         var theirs = graph.ById(requester);
         var record = new FriendRequestResponse
@@ -136,14 +136,14 @@ internal sealed class FriendsRelay(RealtimeHub hub, FriendGraph graph, Presence 
         return null;
     }
 
-    private object? Block(RealtimeClient client, MessageStruct envelope)
+    private async ValueTask<object?> Block(RealtimeClient client, MessageStruct envelope)
     {
         var block = Envelope.Data<BlockFriend>(envelope);
         var me = Own(client, envelope, block.userId);
         var other = block.friendId;
         if (other == me) throw Refuse(client, "BadRequest", "cannotBlockOneself", "a block of oneself");
         if (graph.ById(other) is null) throw Refuse(client, "NotFound", "userNotFound", "a block of an unknown player");
-        graph.Block(me, other);
+        await graph.Block(me, other);
         invitations.RemoveBetween(me, other);
         var mine = graph.ById(me)!;
         var record = new BlockFriend { friendId = other, userId = me, username = mine.Name, userTag = mine.Tag };

@@ -10,7 +10,7 @@ internal sealed partial class MatchRelay
     /// <summary>How long a settled match is remembered, to answer a request sent again after its end.</summary>
     public static readonly TimeSpan SettledKeep = TimeSpan.FromMinutes(10);
 
-    private void Sweep()
+    private async Task Sweep()
     {
         try
         {
@@ -48,7 +48,7 @@ internal sealed partial class MatchRelay
                     }
                     outcome = Decide(match, now);
                 }
-                if (outcome is { } decided) Finish(match, decided);
+                if (outcome is { } decided) await Finish(match, decided);
             }
         }
         catch (Exception e)
@@ -67,11 +67,11 @@ internal sealed partial class MatchRelay
     }
 
     /// <summary>Settles the match when what is known decides it; at most once, whoever calls.</summary>
-    private void Settle(OnlineMatch match)
+    private async Task Settle(OnlineMatch match)
     {
         Outcome? outcome;
         lock (match) outcome = Decide(match, Now);
-        if (outcome is { } decided) Finish(match, decided);
+        if (outcome is { } decided) await Finish(match, decided);
     }
 
     /// <summary>Under the match's lock: the outcome, with the match marked over so that no other caller settles it too.</summary>
@@ -88,7 +88,7 @@ internal sealed partial class MatchRelay
     }
 
     /// <summary>Outside the lock: credits both players in one transaction and tells each what it got.</summary>
-    private void Finish(OnlineMatch match, Outcome outcome)
+    private async Task Finish(OnlineMatch match, Outcome outcome)
     {
         if (outcome.Void)
         {
@@ -98,7 +98,7 @@ internal sealed partial class MatchRelay
         EndMatchRecieveStruct?[]? results;
         try
         {
-            results = _rewards.Credit(match, outcome);
+            results = await _rewards.Credit(match, outcome);
         }
         catch (Exception e)
         {

@@ -76,10 +76,10 @@ internal sealed partial class MatchRelay : IDisposable
         _hub.OwnRooms(InMatchRoom);
         _hub.RoomJoined += OnRoomJoined;
         _hub.ClientClosed += OnClientClosed;
-        _sweeper = new Timer(_ => Sweep(), null, _settings.SweepInterval, _settings.SweepInterval);
+        _sweeper = new Timer(_ => _ = Sweep(), null, _settings.SweepInterval, _settings.SweepInterval);
     }
 
-    private object? Start(RealtimeClient client, MessageStruct envelope)
+    private async ValueTask<object?> Start(RealtimeClient client, MessageStruct envelope)
     {
         var request = Envelope.Data<MatchStruct>(envelope);
         var device = envelope.userDeviceId!;
@@ -147,7 +147,7 @@ internal sealed partial class MatchRelay : IDisposable
                 }
             }
         }
-        if (forfeited is not null) Settle(forfeited);
+        if (forfeited is not null) await Settle(forfeited);
         return null;
     }
 
@@ -285,7 +285,7 @@ internal sealed partial class MatchRelay : IDisposable
         }
     }
 
-    private object? End(RealtimeClient client, MessageStruct envelope)
+    private async ValueTask<object?> End(RealtimeClient client, MessageStruct envelope)
     {
         var end = Envelope.Data<EndMatchData>(envelope);
         var device = envelope.userDeviceId;
@@ -307,7 +307,7 @@ internal sealed partial class MatchRelay : IDisposable
             match.Sides[side].Claim = claim;
             match.EndingSince ??= Now;
         }
-        Settle(match);
+        await Settle(match);
         return null;
     }
 

@@ -15,11 +15,11 @@ namespace Server.Realtime.Match;
 internal sealed class MatchRewards(Database db, Catalogue catalogue, PlayerRows rows, Dice dice, GameClock clock)
 {
     /// <summary>What each side got (null for the robot), or null when the match had been credited already.</summary>
-    public EndMatchRecieveStruct?[]? Credit(OnlineMatch match, Outcome outcome)
+    public async Task<EndMatchRecieveStruct?[]?> Credit(OnlineMatch match, Outcome outcome)
     {
         try
         {
-            return db.Write((c, t) =>
+            return await db.WriteAsync((c, t) =>
             {
                 Database.Execute(c, t,
                     """

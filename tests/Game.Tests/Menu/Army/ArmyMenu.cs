@@ -72,7 +72,7 @@ internal sealed class ArmyMenu : IAsyncDisposable
     {
         var db = Menu.Server.Services.GetRequiredService<Database>();
         var all = args.Append(("$d", (object)Menu.Device)).ToArray();
-        db.Write((c, t) => Database.Execute(c, t, sql, all));
+        db.WriteAsync((c, t) => Database.Execute(c, t, sql, all)).GetAwaiter().GetResult();
     }
 
     /// <summary>Sets one of the player's columns straight in the database.</summary>
