@@ -16,7 +16,8 @@ public class OnlineMatchTests(ITestOutputHelper output)
         for (var turn = 1; turn <= 6; turn++) pair.PlayTurn(turn);
 
         pair.A.Call("surrender");
-        pair.StepUntil(() => pair.A.State().endScreen && pair.B.State().endScreen, 60, "both end screens");
+        pair.StepUntil(() => pair.A.State() is { endScreen: true, results.Count: > 0 } && pair.B.State() is { endScreen: true, results.Count: > 0 },
+            60, "both end screens with the server's results");
         var a = pair.A.State();
         var b = pair.B.State();
         Assert.Equal([0], a.results);
@@ -66,6 +67,8 @@ public class OnlineMatchTests(ITestOutputHelper output)
             var (i, a) = (idle.State(), active.State());
             return i.endScreen && a.endScreen && i.results.Count > 0 && a.results.Count > 0;
         }, 90, "the idle side's third time-out to end the match");
+        // The notice says why only once the rival's last time-out has been counted, a moment after the end.
+        pair.StepUntil(() => active.State().notice != "", 10, "the winner's notice");
         var (lost, won) = (idle.State(), active.State());
         Assert.Equal([0], lost.results);
         Assert.Equal([1], won.results);
@@ -84,6 +87,7 @@ public class OnlineMatchTests(ITestOutputHelper output)
         pair.B.Call("close");
         pair.Pace = 4;
         pair.StepUntil(() => pair.A.State().endScreen, 60, "the remaining player's end screen");
+        pair.StepUntil(() => pair.A.State().notice != "", 10, "the remaining player's notice");
         var a = pair.A.State();
         Assert.True(a.rivalSurrendered);
         Assert.Equal(Localization.Get("opponentLeave", a.language), a.notice);
