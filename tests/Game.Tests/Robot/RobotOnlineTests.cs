@@ -181,6 +181,7 @@ public sealed class RobotOnlineTests(ITestOutputHelper output) : IAsyncLifetime
 
         StepPaced(() => MatchManager.turn == PlayerType.Opponent, 40, "the server to pass the idle player's turn");
         var passedAfter = clock.Elapsed - playerTurnAt;
+        output.WriteLine($"the server passed the turn {passedAfter.TotalSeconds:0.0} s after it began on screen; the countdown showed {shown.Last():0.0} s");
         Assert.Equal(GameConstants.PlayerTime, shown[0], 1);
         Assert.Equal(MatchSettings.PlayerTurn.TotalSeconds, GameConstants.PlayerTime);
         Assert.True(shown.Last() < 1, $"the countdown showed {shown.Last()} s when the turn passed");

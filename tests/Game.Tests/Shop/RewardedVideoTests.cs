@@ -101,16 +101,24 @@ public sealed class RewardedVideoTests
     public void No_fill_answers_not_ready_and_a_second_load_takes_the_first_callers_place()
     {
         using var world = World(MarketType.GOOGLE_PLAY);
-        var vistra = VistraAdManager.Instance;
-        var calls = new List<string>();
-        AdNetwork.Engine.Fill = false;
-        vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("ready"), () => calls.Add("not ready"));
-        world.Host.StepSeconds(1);
-        AdNetwork.Engine.Fill = true;
-        vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("first"), null);
-        vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("second"), null);
-        world.Host.StepSeconds(1);
+        try
+        {
+            var vistra = VistraAdManager.Instance;
+            var calls = new List<string>();
+            AdNetwork.Engine.Fill = false;
+            vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("ready"), () => calls.Add("not ready"));
+            world.Host.StepSeconds(1);
+            AdNetwork.Engine.Fill = true;
+            vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("first"), null);
+            vistra.LoadAd(RewardedVideo.Placement, () => calls.Add("second"), null);
+            world.Host.StepSeconds(1);
 
-        Assert.Equal(new[] { "not ready", "second", "second" }, calls);
+            Assert.Equal(new[] { "not ready", "second", "second" }, calls);
+        }
+        finally
+        {
+            // The build's market is shared by every test: the next one finds the default again.
+            GameConstants.Market = MarketType.MYKET;
+        }
     }
 }

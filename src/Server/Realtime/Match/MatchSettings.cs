@@ -16,7 +16,7 @@ public sealed class MatchSettings
     /// How long after a logged shot the next turn begins on the players' screens: the shot's flight and
     /// the 1.5 s the games wait after it. The next side's clock starts after it, as its countdown does.
     /// </summary>
-    public TimeSpan ShotSettle { get; init; } = TimeSpan.FromSeconds(4);
+    public TimeSpan ShotSettle { get; init; } = TimeSpan.FromSeconds(3);
 
     private readonly TimeSpan? _turnTimeout;
 
