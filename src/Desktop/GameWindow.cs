@@ -29,6 +29,8 @@ internal sealed class GameWindow : IDisposable
     private GameWindow(string fontFolder, int width, int height)
     {
         if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
+        // The faces are drawn while the window opens.
+        var fonts = FontSet.Prepare(fontFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, GameSetup.GameName);
@@ -36,7 +38,7 @@ internal sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
-        _fonts = FontSet.Load(fontFolder);
+        _fonts = fonts.Finish();
         _audio = new RaylibAudio();
         _backend = new RaylibRenderBackend(_fonts);
         _backend.FrameDrawn = OnFrameDrawn;

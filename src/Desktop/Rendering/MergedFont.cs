@@ -12,7 +12,18 @@ internal static unsafe class MergedFont
     public const int GlyphPadding = 4;
     private const int SkylinePacking = 1;
 
-    public static Font Load(IReadOnlyList<byte[]> files, int baseSize, int[] codepoints)
+    /// <summary>A merged face drawn into its atlas image, not yet a texture.</summary>
+    public readonly struct Rasterized(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, int baseSize)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int Count { get; } = count;
+        public Image Atlas { get; } = atlas;
+        public int BaseSize { get; } = baseSize;
+    }
+
+    /// <summary>Reads the files and draws the glyphs and their atlas; needs no window, so it runs on any thread.</summary>
+    public static Rasterized Rasterize(IReadOnlyList<byte[]> files, int baseSize, int[] codepoints)
     {
         var primary = FontMetrics.Read(files[0]);
         var em = primary.EmFor(baseSize);
@@ -40,7 +51,24 @@ internal static unsafe class MergedFont
         }
         var merged = Merge(sets, shifts, codepoints);
         foreach (var set in sets) Raylib.MemFree(set);
-        return Build(merged, baseSize);
+        return Pack(merged, baseSize);
+    }
+
+    /// <summary>Makes the atlas a texture: on the window's thread, once the window is open.</summary>
+    public static Font Upload(Rasterized face)
+    {
+        var font = new Font
+        {
+            BaseSize = face.BaseSize,
+            GlyphCount = face.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = face.Glyphs,
+            Recs = face.Recs,
+            Texture = Raylib.LoadTextureFromImage(face.Atlas),
+        };
+        Raylib.UnloadImage(face.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>Takes the chosen glyphs out of the loaded sets and frees the images of the rest.</summary>
@@ -67,7 +95,7 @@ internal static unsafe class MergedFont
         return merged;
     }
 
-    private static Font Build(List<GlyphInfo> glyphs, int baseSize)
+    private static Rasterized Pack(List<GlyphInfo> glyphs, int baseSize)
     {
         var count = glyphs.Count;
         var array = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
@@ -79,17 +107,6 @@ internal static unsafe class MergedFont
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(array, &recs, count, tallest, GlyphPadding, SkylinePacking);
-        var font = new Font
-        {
-            BaseSize = baseSize,
-            GlyphCount = count,
-            GlyphPadding = GlyphPadding,
-            Glyphs = array,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return new Rasterized(array, recs, count, atlas, baseSize);
     }
 }

@@ -5,8 +5,8 @@ namespace Engine.Maths;
 
 /// <summary>
 /// The whole-number kernels under <see cref="Fix64"/>: 128-bit products, 128-by-64-bit division and the
-/// integer square root. Every result is exact, so every machine gets the same bits; division and root
-/// start from a double estimate that whole-number arithmetic then settles.
+/// integer square root. Every result is exact, so every machine gets the same bits: division keeps the
+/// doubles' quotient only where its error bound proves it, and the root settles double's in whole numbers.
 /// </summary>
 internal static class FixedArithmetic
 {
@@ -15,13 +15,11 @@ internal static class FixedArithmetic
     private const long HalfRaw = 1L << (FractionBits - 1);
     private const ulong NegativeLimit = 1UL << 63;
     private const double TwoTo64 = 18446744073709551616.0;
-    private const double TwoTo19 = 524288.0;
+    private const double TwoTo32 = 4294967296.0;
+    private const double TwoToMinus50 = 1.0 / 1125899906842624.0;
 
     /// <summary>1.5·2^52: a double below 2^51 in size added to it is rounded to a whole number in the low bits.</summary>
     private const double RoundingBias = 6755399441055744.0;
-
-    /// <summary>1.5·2^20: a double below 2^19 in size added to it is rounded to a multiple of 2^-32 in the low bits.</summary>
-    private const double RawRoundingBias = 1572864.0;
 
     /// <summary>
     /// The Q32.32 product of two raw values: the exact 128-bit product shifted down by 32 bits,
@@ -58,17 +56,17 @@ internal static class FixedArithmetic
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static long Divide(long a, long b)
     {
-        // Below 2^19 the doubles' quotient rounded to a raw value q is off the true one by at most half
-        // a raw step plus the doubles' error (3·2^-53 of it). So the remainder a·2^32 − q·b stays below
-        // |b|/2 + 3·2^42 in size, which its low 64 bits hold exactly, and q is the answer when twice the
-        // remainder is below |b|. Ties, large quotients and a zero divisor take the 128-bit road.
-        var estimate = (double)a / b;
-        if (Math.Abs(estimate) < TwoTo19)
-        {
-            var q = NearestRaw(estimate);
-            var remainder = (a << FractionBits) - q * b;
-            if (BranchlessMagnitude(remainder) <= (BranchlessMagnitude(b) - 1) >> 1) return q;
-        }
+        // The doubles' quotient t = a / b · 2^32 is off the true one by under 4·2^-53 of it: one rounding
+        // each for a, b and the division, the scaling exact. Rounded to the whole number q, it is the
+        // answer when |t − q| + |t|·2^-50 stays below a half, for then the true quotient lies strictly
+        // within half a raw step of q. This is plain IEEE double arithmetic, the same on every machine,
+        // and it passes only for |t| below 2^49, where the rounding through 1.5·2^52 is exact. Ties,
+        // large quotients and a zero divisor take the 128-bit road.
+        var t = (double)a / b * TwoTo32;
+        var biased = t + RoundingBias;
+        var q = biased - RoundingBias;
+        if (Math.Abs(t - q) + Math.Abs(t) * TwoToMinus50 < 0.5)
+            return BitConverter.DoubleToInt64Bits(biased) - BitConverter.DoubleToInt64Bits(RoundingBias);
         return WideDivide(a, b);
     }
 
@@ -80,13 +78,6 @@ internal static class FixedArithmetic
         if (b == 0) throw new DivideByZeroException("Fixed-point division by zero.");
         var ua = Magnitude(a);
         return RoundedQuotient(ua >> FractionBits, ua << FractionBits, Magnitude(b), (a ^ b) < 0);
-    }
-
-    /// <summary>|value| without a branch on its sign; long.MinValue gives 2^63.</summary>
-    private static ulong BranchlessMagnitude(long value)
-    {
-        var sign = value >> 63;
-        return (ulong)((value ^ sign) - sign);
     }
 
     /// <summary>a·b / c for raw values, rounded once like <see cref="Divide"/>; the caller rules out c = 0.</summary>
@@ -138,10 +129,6 @@ internal static class FixedArithmetic
     /// </summary>
     private static long NearestWhole(double value) =>
         BitConverter.DoubleToInt64Bits(value + RoundingBias) - BitConverter.DoubleToInt64Bits(RoundingBias);
-
-    /// <summary>A double below 2^19 in size as the nearest raw value (ties to even), as <see cref="NearestWhole"/> does.</summary>
-    private static long NearestRaw(double value) =>
-        BitConverter.DoubleToInt64Bits(value + RawRoundingBias) - BitConverter.DoubleToInt64Bits(RawRoundingBias);
 
     /// <summary>hi·2^64 + lo as a double, near enough for an estimate, for hi below 2^63.</summary>
     private static double ToDouble(ulong hi, ulong lo) => (long)hi * TwoTo64 + (long)(lo >> 1) * 2.0;

@@ -20,6 +20,8 @@ internal static partial class LocalizationTable
         ("giftGame", "هدیه", "Gifts"),
         ("giftResult", "آفرین! {0} امتیاز جمع کردید.", "Well done! You collected {0} points."),
         ("next", "بعدی", "Next"),
+        ("tryItTap", "روی سرباز خود بزنید تا آن را امتحان کنید.", "Tap your unit to try it."),
+        ("tryItFire", "بکشید تا نشانه بگیرید و رها کنید تا شلیک شود.", "Drag to aim, release to fire."),
         ("tutWelcome", "خوش آمدید فرمانده! بیایید ارتش شما را آماده کنیم.", "Welcome, commander! Let's get your army ready."),
         ("tutOpenDeck", "صفحه آرایش را باز کنید.", "Open the deck page."),
         ("tutDragCard", "یک کارت را از فهرست روی یکی از خانه‌های ارتش بکشید.", "Drag a card from the list onto one of your army's places."),

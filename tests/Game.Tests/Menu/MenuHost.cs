@@ -85,6 +85,7 @@ internal sealed class MenuHost : IAsyncDisposable
         MainManager.TOUR = null;
         MainManager.USERSHOP = null;
         MainManager.CHANGE_PAGE = delegate { };
+        Game.Menu.Army.ArmyShootManager.ClickToArmy = delegate { };
         User.Instance = new User();
         GameConstants.TutorialMode = false;
         NotebookEvents._animator = null;

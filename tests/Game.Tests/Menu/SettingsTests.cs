@@ -167,9 +167,9 @@ public sealed class SettingsLeaveTests
         menu.StepSeconds(Game.Menu.Widgets.NotebookAnimator.TurnSeconds + 0.6f);
         if (way != Way.WindowClosed) Assert.False(menu.Object(Game.Menu.Build.SettingsPageBuilder.PageName).ActiveSelf);
 
-        // What the next match reads, and what the next start reads once the game has quit.
+        // What the next match reads; what the next start reads, written on the way out or, with the window closed, as the game quits.
         Assert.Equal(("GREEN", 0.25f, 0.75f, 1), (PlayerPrefs.GetString("NewColor"), PlayerPrefs.GetFloat("Sound"), PlayerPrefs.GetFloat("Music"), PlayerPrefs.GetInt("position")));
-        PlayerPrefs.Save();
+        if (way == Way.WindowClosed) PlayerPrefs.Save();
         var reopened = new PrefsStore(PlayerPrefs.Current.Path);
         Assert.Equal(("GREEN", 0.25f, 0.75f, 1), (reopened.GetString("NewColor"), reopened.GetFloat("Sound"), reopened.GetFloat("Music"), reopened.GetInt("position")));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
@@ -26,6 +27,8 @@ public sealed class DeveloperSceneTests : IDisposable
     [Fact]
     public void In_the_random_bot_scene_the_bot_answers_each_player_turn_and_hands_the_turn_back()
     {
+        // The bot draws its shooter and aim error: a seeded draw makes its three turns the same every run.
+        RandomRange.Shared = new GameRandom(20261231);
         var names = new[] { "SimpleSoldier", "MachineGun", "Sniper", "RPG", "SimpleTank", "DoubleTank", "Helicopter" };
         var user = RobotWorld.TestUser(names, damage: 10, health: 400);
         User.Instance = user;

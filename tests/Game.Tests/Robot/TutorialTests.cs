@@ -139,6 +139,24 @@ public sealed class TutorialTests : IDisposable
         BackToPlayer();
     }
 
+    [Fact]
+    public void The_screens_animation_target_moves_the_step_on_alone_and_the_mission_line_shows_only_once_given_a_mission()
+    {
+        var events = _events.Count;
+        var voice = _manager.tutorialJobs[0].tutorialSound[0];
+        Host.World.FindObjectOfType<TutorialAnimations>()!.NextTutorial();
+        Assert.Equal(1, MatchTutorialsManager.TutorialIndex);
+        Assert.Equal(events, _events.Count);
+        Assert.True(voice.ActiveSelf);
+
+        var mission = _manager.tutorialMission!;
+        Assert.False(mission.GameObject.ActiveSelf);
+        mission.Set("Hit the sniper");
+        Assert.Equal(("Hit the sniper", false), (mission.text!.Text, mission.compeleteGo!.ActiveSelf));
+        mission.Compelete();
+        Assert.True(mission.compeleteGo.ActiveSelf);
+    }
+
     public void Dispose()
     {
         Analytics.Sent -= _events.Add;

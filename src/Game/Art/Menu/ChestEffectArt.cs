@@ -8,6 +8,7 @@ public static class ChestEffectArt
 {
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Warm = new(1f, 0.95f, 0.7f);
+    private static readonly Color Sweep = new(1f, 0.55f, 0.1f);
 
     /// <summary>
     /// A chest that is unlocking: a soft halo breathing behind it and a bright sweep going round it like
@@ -18,13 +19,13 @@ public static class ChestEffectArt
         var centre = rect.Center;
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
         var breath = 0.5f + 0.5f * MathF.Sin(time * MathF.Tau * 0.8f);
-        painter.FillCircle(centre, radius * (0.82f + 0.1f * breath), Gold.WithAlpha(0.12f + 0.14f * breath));
-        painter.StrokeCircle(centre, radius * 0.92f, radius * 0.06f, Gold.WithAlpha(0.25f));
+        painter.FillCircle(centre, radius * (0.82f + 0.1f * breath), Gold.WithAlpha(0.2f + 0.18f * breath));
+        painter.StrokeCircle(centre, radius * 0.92f, radius * 0.07f, Gold.WithAlpha(0.45f));
         var head = time * 180f % 360f;
         for (var i = 0; i < 6; i++)
         {
             var from = head - i * 14f;
-            painter.StrokeArc(centre, radius * 0.92f, from - 14f, from, radius * 0.1f, Warm.WithAlpha(0.9f * (1f - i / 6f)));
+            painter.StrokeArc(centre, radius * 0.92f, from - 14f, from, radius * 0.12f, Sweep.WithAlpha(0.9f * (1f - i / 6f)));
         }
     }
 

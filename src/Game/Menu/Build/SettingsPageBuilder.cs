@@ -29,6 +29,7 @@ internal static class SettingsPageBuilder
         var page = Page(shell.Pages, PageName);
         // On the menu root, so the stored levels and side are in force from the start, not from the first visit.
         var settings = shell.Root.AddComponent<SettingManager>();
+        page.AddComponent<SettingsPageLeave>().settings = settings;
         Back(page, () =>
         {
             settings.Save();

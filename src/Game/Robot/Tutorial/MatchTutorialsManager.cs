@@ -30,6 +30,7 @@ public sealed class MatchTutorialsManager : Component
     public const float OpponentWait = 3f, ReplyWait = 1f, ReturnWait = 8f;
 
     public bool opponentTurn;
+    public TutorialMission? tutorialMission;
     public AngrySoldier? angrySoldier;
 
     /// <summary>The "try again" banner and its text.</summary>
@@ -182,6 +183,16 @@ public sealed class MatchTutorialsManager : Component
 
     /// <summary>Shows a scene object.</summary>
     public void showObject(GameObject armyGo) => armyGo.SetActive(true);
+
+    /// <summary>A scene event's entry point; the tutorial match opens no dialog of its own, so it changes nothing.</summary>
+    public void ShowDialog()
+    {
+    }
+
+    /// <summary>A scene event's entry point; as <see cref="ShowDialog"/>, it changes nothing.</summary>
+    public void CloseDialog()
+    {
+    }
 
     /// <summary>The next voice object of the step replaces the shown one; past the last, the last stays.</summary>
     private void NextSound()

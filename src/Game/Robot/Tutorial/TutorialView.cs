@@ -38,6 +38,8 @@ public static class TutorialView
         manager.opponentTurnGo.SetActive(false);
 
         manager.angrySoldier = Soldier(screen);
+        manager.tutorialMission = Mission(screen);
+        screen.AddComponent<TutorialAnimations>();
 
         var alarm = Box(screen, "Alarm", new RectF(440, 290, 400, 100), new Color(0.75f, 0.12f, 0.1f, 0.9f), 16);
         manager.alarmLabel = Text(alarm, "Label", new RectF(0, 0, 400, 100), 40);
@@ -60,6 +62,19 @@ public static class TutorialView
         voice.PlayOnAwake = true;
         strip.GameObject.SetActive(false);
         return strip.GameObject;
+    }
+
+    /// <summary>The mission line under the turn markers, with its done mark; hidden until it is given a mission.</summary>
+    private static TutorialMission Mission(Widget screen)
+    {
+        var strip = Box(screen, "Mission", new RectF(440, 84, 400, 48), Paper.WithAlpha(0.9f), 12);
+        var mission = strip.AddComponent<TutorialMission>();
+        mission.text = Text(strip, "Text", new RectF(12, 4, 330, 40), 24, Ink);
+        var done = Icon(strip, "Done", "menuCheck", new RectF(352, 4, 40, 40));
+        done.GameObject.SetActive(false);
+        mission.compeleteGo = done.GameObject;
+        strip.GameObject.SetActive(false);
+        return mission;
     }
 
     private static AngrySoldier Soldier(Widget screen)

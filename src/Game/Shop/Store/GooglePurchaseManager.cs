@@ -27,8 +27,8 @@ public sealed class GooglePurchaseManager : Component, IGooglePlayStoreListener
     public Action _onInvalidReceipt = delegate { };
     public bool _isInitializeFailed;
 
-    /// <summary>The store's public key; kept, not used.</summary>
-    public string _key = StoreKeys.GooglePlay;
+    /// <summary>The store's public key; kept, not used. Read only when asked for: its local stand-in costs a key generation.</summary>
+    public string _key => StoreKeys.GooglePlay;
 
     public GooglePurchaseManager() => _instance = this;
 

@@ -63,7 +63,7 @@ public sealed class TryItTests
     }
 
     [Fact]
-    public async Task A_drag_aimed_unit_fires_at_the_dummy_as_in_a_match_and_the_dummy_itself_takes_no_touch()
+    public async Task A_drag_aimed_unit_fires_at_the_dummy_as_in_a_match_its_touch_swaps_the_hints_and_the_dummy_itself_takes_no_touch()
     {
         var (army, page) = await OpenAsync();
         await using var _ = army;
@@ -76,13 +76,17 @@ public sealed class TryItTests
         unit.sendData = _ => sent++;
 
         var host = army.Menu.Host;
+        var tapHint = army.Menu.Object("TryItTap");
+        var fireHint = army.Menu.Object("TryItFire");
         var at = OnScreen(dummy);
         host.Tap(at.X, at.Y);
         Assert.Null(ArmyShootManager.CurrntArmy);
+        Assert.Equal((true, false), (tapHint.ActiveSelf, fireHint.ActiveSelf));
 
         var from = OnScreen(unit);
         host.Drag(from, from - new Vector2(60, 0), frames: 8);
         Assert.Same(unit, ArmyShootManager.CurrntArmy);
+        Assert.Equal((false, true), (tapHint.ActiveSelf, fireHint.ActiveSelf));
         Assert.True(army.Menu.Test.StepUntil(() => dummy.Health < ArmyManager.DummyHealth, 5), "the shot did not reach the dummy");
         Assert.Equal(0, sent);
         Assert.False(MatchManager.ONLINE);

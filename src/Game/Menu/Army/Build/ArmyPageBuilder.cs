@@ -161,6 +161,14 @@ internal static class ArmyPageBuilder
         manager.sibleArmy = Dummy(world.Transform, new Vector3(BoardOrigin.X + BoardColumns - 0.5f, BoardOrigin.Y + 0.5f, 0));
         var shoot = page.AddComponent<ArmyShootManager>();
         shoot.camera = camera;
+
+        var hints = new RectF(8, 6, rect.Width - 16, 28);
+        var tap = Key(window, "TryItTap", "tryItTap", hints, 18, Color.White);
+        var fire = Key(window, "TryItFire", "tryItFire", hints, 18, Color.White);
+        fire.GameObject.SetActive(false);
+        var helper = page.AddComponent<TutorialHelper>();
+        helper.collides1 = tap.GameObject;
+        helper.colliders2 = fire.GameObject;
     }
 
     /// <summary>

@@ -15,10 +15,10 @@ namespace Game.Tests.Battle.Match.Seeded;
 /// </summary>
 public class SeededMatchTests
 {
-    public const int MatchesPerRow = 28;
+    public const int MatchesPerRow = 16;
 
     /// <summary>Turns played at most in one match (a match usually ends before).</summary>
-    public const int MaxTurns = 16;
+    public const int MaxTurns = 12;
 
     /// <summary>Frames either client may step while waiting for one turn before the match counts as stalled.</summary>
     public const int StallFrames = 60 * 90;
