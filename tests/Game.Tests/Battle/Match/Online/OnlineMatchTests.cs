@@ -94,12 +94,12 @@ public class OnlineMatchTests(ITestOutputHelper output)
         Assert.True(a.rewardTrophy > 0);
     }
 
-    private static async Task<User> Stored(HttpClient http, string device)
+    private static async Task<UserRecord> Stored(HttpClient http, string device)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "/user");
         request.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
         using var answer = await http.SendAsync(request);
         answer.EnsureSuccessStatusCode();
-        return GameJson.Deserialize<User>(await answer.Content.ReadAsStringAsync())!;
+        return GameJson.Deserialize<UserRecord>(await answer.Content.ReadAsStringAsync())!;
     }
 }
