@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.Http.Json;
 using System.Net.WebSockets;
 using System.Text;
 using Server.Hosting;
@@ -61,15 +60,7 @@ Directory.Delete(folder, recursive: true);
 static async Task MeasureUserAsync(Uri http, int seconds, int workers)
 {
     using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = workers }) { BaseAddress = http };
-    var devices = new List<string>();
-    for (var i = 0; i < workers; i++)
-    {
-        var device = "load-" + Guid.NewGuid().ToString("N")[..8] + "-" + i;
-        using var register = new HttpRequestMessage(HttpMethod.Post, "/user") { Content = JsonContent.Create(new { device_id = device, name = "Load" + i }) };
-        register.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
-        (await client.SendAsync(register)).EnsureSuccessStatusCode();
-        devices.Add(device);
-    }
+    var devices = await RestLoad.RegisterAsync(http, workers);
     long count = 0, failed = 0;
     var until = Stopwatch.StartNew();
     await Task.WhenAll(devices.Select(async device =>

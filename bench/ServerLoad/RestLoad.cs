@@ -103,13 +103,14 @@ internal static class RestLoad
         return new Figure(all.Length / elapsed, At(0.50), At(0.99), failed);
     }
 
-    private static async Task<List<string>> RegisterAsync(Uri game, int count)
+    /// <summary>Registers that many new players and returns their device ids.</summary>
+    public static async Task<List<string>> RegisterAsync(Uri game, int count)
     {
         using var client = new HttpClient { BaseAddress = game };
         var devices = new List<string>();
         for (var i = 0; i < count; i++)
         {
-            var device = "rest-load-" + Guid.NewGuid().ToString("N")[..8] + "-" + i;
+            var device = "load-" + Guid.NewGuid().ToString("N")[..8] + "-" + i;
             using var register = new HttpRequestMessage(HttpMethod.Post, "/user") { Content = JsonContent.Create(new { device_id = device, name = "Load" + i }) };
             register.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
             (await client.SendAsync(register)).EnsureSuccessStatusCode();
