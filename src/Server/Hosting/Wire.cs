@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Shared.Net;
@@ -13,9 +14,27 @@ internal static class Wire
 {
     public const int MaxDepth = 32;
 
-    public static readonly JsonSerializerOptions Options = new(GameJson.Options)
+    /// <summary>The form without the catalogue's kept records, in which those are written the first time.</summary>
+    private static readonly JsonSerializerOptions Plain = new(GameJson.Options)
     {
         MaxDepth = MaxDepth,
         TypeInfoResolver = JsonTypeInfoResolver.Combine(WireContext.Default, new DefaultJsonTypeInfoResolver()),
     };
+
+    public static readonly JsonSerializerOptions Options = new(Plain) { Converters = { new CatalogueJson(Plain) } };
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = Options.Encoder,
+        Indented = Options.WriteIndented,
+        MaxDepth = MaxDepth,
+        SkipValidation = true,
+    };
+
+    /// <summary>Writes <paramref name="body"/> into <paramref name="output"/> at once, without awaiting between its parts.</summary>
+    public static void Write(IBufferWriter<byte> output, object body)
+    {
+        using var writer = new Utf8JsonWriter(output, WriterOptions);
+        JsonSerializer.Serialize(writer, body, body.GetType(), Options);
+    }
 }

@@ -26,6 +26,14 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection _writer;
     private readonly Task _writing;
 
+    static Database()
+    {
+        // Before SQLite starts: no global count of its memory, whose lock every allocation of every
+        // connection would otherwise take in turn.
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
+
     public Database(string file)
     {
         File = file;
