@@ -7,7 +7,7 @@ namespace Server.Storage;
 
 /// <summary>
 /// The server's one SQLite file, in write-ahead-log mode. Reads take an already opened connection of
-/// their own. Changes are queued to one writer, which applies each in a savepoint of its own inside a
+/// their own, and all the statements of one read see the same committed state. Changes are queued to one writer, which applies each in a savepoint of its own inside a
 /// group transaction and commits the group together: a caller is answered only once its change is
 /// committed, and no caller's thread waits for the writer meanwhile.
 /// Every statement is prepared once per connection and reused.
@@ -53,15 +53,18 @@ internal sealed class Database : IDisposable
 
     public string File { get; }
 
+    /// <summary>Runs <paramref name="read"/> in one read transaction: one snapshot, and one start of a read for all its statements.</summary>
     public T Read<T>(Func<SqliteConnection, T> read)
     {
         var connection = _readers.TryTake(out var open) ? open : Open();
+        Execute(connection, null, "BEGIN;");
         try
         {
             return read(connection);
         }
         finally
         {
+            Execute(connection, null, "COMMIT;");
             _readers.Add(connection);
         }
     }
