@@ -24,6 +24,7 @@ internal sealed class Database : IDisposable
     private readonly Channel<PendingChange> _changes = Channel.CreateUnbounded<PendingChange>(
         new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _writer;
+    private readonly Checkpointer _checkpointer;
     private readonly Task _writing;
 
     static Database()
@@ -48,6 +49,7 @@ internal sealed class Database : IDisposable
         _writer = Open();
         Execute(_writer, null, "PRAGMA journal_mode = WAL;");
         Schema.Migrate(_writer);
+        _checkpointer = new Checkpointer(_writer, Open());
         _writing = Task.Run(WriteLoop);
     }
 
@@ -87,6 +89,7 @@ internal sealed class Database : IDisposable
     {
         _changes.Writer.TryComplete();
         _writing.GetAwaiter().GetResult();
+        _checkpointer.Dispose();
         _writer.Dispose();
         while (_readers.TryTake(out var connection)) connection.Dispose();
     }
@@ -121,6 +124,7 @@ internal sealed class Database : IDisposable
             return;
         }
         foreach (var pending in group) pending.Answer();
+        _checkpointer.Committed(_writer);
     }
 
     private SqliteConnection Open()
