@@ -31,10 +31,28 @@ internal static class Wire
         SkipValidation = true,
     };
 
-    /// <summary>Writes <paramref name="body"/> into <paramref name="output"/> at once, without awaiting between its parts.</summary>
-    public static void Write(IBufferWriter<byte> output, object body)
+    /// <summary>A buffer kept no larger than this between two bodies of one thread.</summary>
+    private const int KeptBuffer = 256 * 1024;
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? _buffer;
+
+    /// <summary>
+    /// Writes <paramref name="body"/> in one go into this thread's own buffer and hands the bytes to
+    /// <paramref name="use"/>, which must be done with them when it returns.
+    /// </summary>
+    public static void Write(object body, Action<ReadOnlySpan<byte>> use)
     {
-        using var writer = new Utf8JsonWriter(output, WriterOptions);
-        JsonSerializer.Serialize(writer, body, body.GetType(), Options);
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(32 * 1024);
+        try
+        {
+            using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+                JsonSerializer.Serialize(writer, body, body.GetType(), Options);
+            use(buffer.WrittenSpan);
+        }
+        finally
+        {
+            if (buffer.Capacity > KeptBuffer) _buffer = null;
+            else buffer.ResetWrittenCount();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -68,8 +69,8 @@ internal sealed class RestCall(Database db, PlayerRows rows)
         : Results.Json(answer.Body, Wire.Options, JsonType, answer.Status);
 
     /// <summary>
-    /// The answer written straight into the response: serialised in one go into the response's own
-    /// buffer, then sent, with the same status, type and bytes as <see cref="Write(Answer)"/>.
+    /// The answer serialised in one go and sent with its length, with the same status, type and bytes
+    /// as <see cref="Write(Answer)"/>.
     /// </summary>
     public static async Task Write(HttpContext http, Answer answer)
     {
@@ -77,7 +78,11 @@ internal sealed class RestCall(Database db, PlayerRows rows)
         response.StatusCode = answer.Status;
         if (answer.Body is null) return;
         response.ContentType = JsonType;
-        Wire.Write(response.BodyWriter, answer.Body);
+        Wire.Write(answer.Body, bytes =>
+        {
+            response.ContentLength = bytes.Length;
+            response.BodyWriter.Write(bytes);
+        });
         await response.BodyWriter.FlushAsync(http.RequestAborted);
     }
 
