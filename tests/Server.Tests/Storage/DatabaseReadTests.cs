@@ -1,37 +1,29 @@
 using Server.Storage;
+using Server.Tests.Support;
 
 namespace Server.Tests.Storage;
 
 /// <summary>The reads: one snapshot for all the statements of a read, and the per-player lookups found by an index.</summary>
 public sealed class DatabaseReadTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "db-read-" + Guid.NewGuid().ToString("N"));
-    private readonly Database _db;
+    private readonly TempDatabase _temp = new();
 
-    public DatabaseReadTests()
-    {
-        Directory.CreateDirectory(_folder);
-        _db = new Database(Path.Combine(_folder, "game.db"));
-    }
+    private Database Db => _temp.Db;
 
-    public void Dispose()
-    {
-        _db.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public async Task A_change_committed_during_a_read_is_seen_by_the_next_read_only()
     {
-        await _db.WriteAsync((c, t) => Database.Execute(c, t, "INSERT INTO meta (key, value) VALUES ('a', '1');"));
-        var (before, after) = _db.Read(c =>
+        await Db.WriteAsync((c, t) => Database.Execute(c, t, "INSERT INTO meta (key, value) VALUES ('a', '1');"));
+        var (before, after) = Db.Read(c =>
         {
             var first = Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM meta;");
-            _db.WriteAsync((w, t) => Database.Execute(w, t, "INSERT INTO meta (key, value) VALUES ('b', '2');")).Wait();
+            Db.WriteAsync((w, t) => Database.Execute(w, t, "INSERT INTO meta (key, value) VALUES ('b', '2');")).Wait();
             return (first, Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM meta;"));
         });
         Assert.Equal(before, after);
-        Assert.Equal(before + 1, _db.Read(c => Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM meta;")));
+        Assert.Equal(before + 1, Db.Read(c => Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM meta;")));
     }
 
     /// <summary>The column each player's rows are looked up by must lead an index, or every answer reads the whole table.</summary>
@@ -54,7 +46,7 @@ public sealed class DatabaseReadTests : IDisposable
     [InlineData("friend_blocks", "user_id")]
     public void A_players_rows_are_found_by_an_index(string table, string column)
     {
-        var leading = _db.Read(c => Database.Rows(c, null,
+        var leading = Db.Read(c => Database.Rows(c, null,
             "SELECT ii.name FROM pragma_index_list($t) il JOIN pragma_index_info(il.name) ii WHERE ii.seqno = 0;",
             r => r.GetString(0), ("$t", table)));
         Assert.Contains(column, leading);
