@@ -49,59 +49,47 @@ internal sealed class PlayerRows(Catalogue catalogue, GameClock clock)
                 remainingTimeToWarChest = Math.Max(0, r.GetInt64(16) - now),
             },
             ("$u", userId)).Single();
-        user.cards = Cards(c, t, userId);
-        user.grids = Deck(c, t, userId);
-        user.achievements = Achievements(c, t, userId);
-        user.chests = Chests(c, t, userId);
-        user.tour = Tour(c, t, userId);
-        user.stickers = Stickers(c, t, userId);
-        user.friends = Friends(c, t, userId);
-        user.friendRequests = FriendRequests(c, t, userId);
+        var lists = Read(c, t, PlayerLists.All, userId, catalogue.CurrentTour(clock.UtcNow), now);
+        user.cards = lists.Cards.Sorted();
+        user.grids = lists.Deck.Sorted();
+        user.achievements = Achievements(lists.Progress);
+        user.chests = lists.Chests.Sorted();
+        user.tour = lists.Tour;
+        user.stickers = lists.Stickers.Sorted();
+        user.friends = lists.Friends.Sorted();
+        user.friendRequests = lists.FriendRequests.Sorted();
         return user;
     }
 
     /// <summary>The player's copies; each copy's number is the spare count of its card, shared by all copies.</summary>
     public List<UserCard> Cards(SqliteConnection c, SqliteTransaction? t, long userId) =>
-        Database.Rows(c, t,
-            """
-            SELECT uc.id, uc.card_id, uc.degree, COALESCE(e.number, 0)
-            FROM user_cards uc LEFT JOIN card_energy e ON e.user_id = uc.user_id AND e.card_id = uc.card_id
-            WHERE uc.user_id = $u ORDER BY uc.id;
-            """,
-            r => new UserCard
-            {
-                ID = (uint)r.GetInt64(0),
-                card = catalogue.CardsById.GetValueOrDefault((uint)r.GetInt64(1)),
-                degree = r.GetInt32(2),
-                number = r.GetInt32(3),
-            },
-            ("$u", userId)).Where(uc => uc.card is not null).ToList();
+        One(c, t, PlayerLists.Kind.Card, userId).Cards.Sorted();
 
     public List<Deck> Deck(SqliteConnection c, SqliteTransaction? t, long userId) =>
-        Database.Rows(c, t, "SELECT user_card_id, x, y FROM decks WHERE user_id = $u ORDER BY position;",
-            r => new Deck { user_card_id = (uint)r.GetInt64(0), x = r.GetInt32(1), y = r.GetInt32(2) }, ("$u", userId));
+        One(c, t, PlayerLists.Kind.Deck, userId).Deck.Sorted();
 
     /// <summary>One entry per catalogue achievement, in catalogue order, with the player's progress.</summary>
-    public List<UserAchievement> Achievements(SqliteConnection c, SqliteTransaction? t, long userId)
-    {
-        var progress = Database.Rows(c, t, "SELECT achievement_id, value, has_claimed FROM user_achievements WHERE user_id = $u;",
-            r => (Id: (uint)r.GetInt64(0), Value: r.GetInt32(1), Claimed: r.GetBoolean(2)), ("$u", userId))
-            .ToDictionary(p => p.Id);
-        return catalogue.Achievements.Select(a => progress.TryGetValue(a.ID, out var p)
-                ? new UserAchievement { achievement = a, value = p.Value, has_claimed = p.Claimed }
-                : new UserAchievement { achievement = a })
-            .ToList();
-    }
+    public List<UserAchievement> Achievements(SqliteConnection c, SqliteTransaction? t, long userId) =>
+        Achievements(One(c, t, PlayerLists.Kind.Achievement, userId).Progress);
 
     /// <summary>The chests standing in the player's slots.</summary>
-    public List<UserChest> Chests(SqliteConnection c, SqliteTransaction? t, long userId)
-    {
-        var now = clock.Now;
-        return Database.Rows(c, t,
-            "SELECT id, chest_id, slot, unlock_end FROM user_chests WHERE user_id = $u AND opened = 0 AND slot IS NOT NULL ORDER BY slot;",
-            r => Chest(r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.IsDBNull(3) ? null : r.GetInt64(3), now),
-            ("$u", userId)).Where(uc => uc.chest is not null).ToList();
-    }
+    public List<UserChest> Chests(SqliteConnection c, SqliteTransaction? t, long userId) =>
+        One(c, t, PlayerLists.Kind.Chest, userId).Chests.Sorted();
+
+    /// <summary>The player's entry in the running tournament, if any.</summary>
+    public UserTour? Tour(SqliteConnection c, SqliteTransaction? t, long userId) =>
+        catalogue.CurrentTour(clock.UtcNow) is { } tour ? One(c, t, PlayerLists.Kind.Tour, userId, tour).Tour : null;
+
+    public List<Sticker> Stickers(SqliteConnection c, SqliteTransaction? t, long userId) =>
+        One(c, t, PlayerLists.Kind.Sticker, userId).Stickers.Sorted();
+
+    /// <summary>The player's friends, by name.</summary>
+    public List<Friend> Friends(SqliteConnection c, SqliteTransaction? t, long userId) =>
+        One(c, t, PlayerLists.Kind.Friend, userId).Friends.Sorted();
+
+    /// <summary>Requests other players sent to this one. A request is known by its sender's id, the one the answer names.</summary>
+    public List<FriendRequest> FriendRequests(SqliteConnection c, SqliteTransaction? t, long userId) =>
+        One(c, t, PlayerLists.Kind.FriendRequest, userId).FriendRequests.Sorted();
 
     public UserChest Chest(long id, int chestId, int slot, long? unlockEnd, long now) => new()
     {
@@ -113,29 +101,61 @@ internal sealed class PlayerRows(Catalogue catalogue, GameClock clock)
         remainingUnlockingTime = unlockEnd is { } end && end > now ? end - now : 0,
     };
 
-    /// <summary>The player's entry in the running tournament, if any.</summary>
-    public UserTour? Tour(SqliteConnection c, SqliteTransaction? t, long userId)
+    private Lists One(SqliteConnection c, SqliteTransaction? t, PlayerLists.Kind kind, long userId, Tour? tour = null) =>
+        Read(c, t, PlayerLists.One(kind), userId, tour, clock.Now);
+
+    /// <summary>Puts every row of the statement in the list of its kind, leaving out records the catalogue no longer has.</summary>
+    private Lists Read(SqliteConnection c, SqliteTransaction? t, string sql, long userId, Tour? tour, long now)
     {
-        var tour = catalogue.CurrentTour(clock.UtcNow);
-        if (tour is null) return null;
-        return Database.Rows(c, t,
-            "SELECT id, win, lose, is_finished, create_time FROM user_tours WHERE user_id = $u AND tour_id = $t ORDER BY id DESC LIMIT 1;",
-            r => new UserTour
+        var lists = new Lists();
+        Database.Each(c, t, sql, r =>
+        {
+            long N(int i) => r.GetInt64(PlayerLists.Number + i);
+            string S(int i) => r.GetString(PlayerLists.Text + i);
+            var order = r.GetInt64(PlayerLists.Order);
+            switch ((PlayerLists.Kind)r.GetInt32(0))
             {
-                ID = r.GetInt64(0),
-                tour = tour,
-                user_ID = (int)userId,
-                win = r.GetInt32(1),
-                lose = r.GetInt32(2),
-                isFinished = r.GetBoolean(3),
-                createTime = GameClock.ToUtc(r.GetInt64(4)),
-            },
-            ("$u", userId), ("$t", tour.ID)).FirstOrDefault();
+                case PlayerLists.Kind.Card:
+                    if (catalogue.CardsById.GetValueOrDefault((uint)N(1)) is { } card)
+                        lists.Cards.Add(order, new UserCard { ID = (uint)N(0), card = card, degree = (int)N(2), number = (int)N(3) });
+                    break;
+                case PlayerLists.Kind.Deck:
+                    lists.Deck.Add(order, new Deck { user_card_id = (uint)N(0), x = (int)N(1), y = (int)N(2) });
+                    break;
+                case PlayerLists.Kind.Achievement:
+                    lists.Progress[(uint)N(0)] = ((int)N(1), N(2) != 0);
+                    break;
+                case PlayerLists.Kind.Chest:
+                    var chest = Chest(N(0), (int)N(1), (int)N(2), r.IsDBNull(PlayerLists.Number + 3) ? null : N(3), now);
+                    if (chest.chest is not null) lists.Chests.Add(order, chest);
+                    break;
+                case PlayerLists.Kind.Tour:
+                    lists.Tour = new UserTour
+                    {
+                        ID = N(0), tour = tour, user_ID = (int)userId, win = (int)N(1), lose = (int)N(2),
+                        isFinished = N(3) != 0, createTime = GameClock.ToUtc(N(4)),
+                    };
+                    break;
+                case PlayerLists.Kind.Sticker:
+                    var sticker = Sticker(N(0), (int)N(1));
+                    if (sticker.stickerDB is not null) lists.Stickers.Add(order, sticker);
+                    break;
+                case PlayerLists.Kind.Friend:
+                    lists.Friends.Add(order, new Friend { friendId = N(0), name = S(0), tag = S(1) });
+                    break;
+                case PlayerLists.Kind.FriendRequest:
+                    lists.FriendRequests.Add(order, new FriendRequest { ID = N(0), userId = N(0), name = S(0), tag = S(1), friendTag = S(2) });
+                    break;
+            }
+        }, ("$u", userId), ("$t", tour?.ID));
+        return lists;
     }
 
-    public List<Sticker> Stickers(SqliteConnection c, SqliteTransaction? t, long userId) =>
-        Database.Rows(c, t, "SELECT id, sticker_id FROM user_stickers WHERE user_id = $u ORDER BY id;",
-            r => Sticker(r.GetInt64(0), r.GetInt32(1)), ("$u", userId)).Where(s => s.stickerDB is not null).ToList();
+    private List<UserAchievement> Achievements(Dictionary<uint, (int Value, bool Claimed)> progress) =>
+        catalogue.Achievements.Select(a => progress.TryGetValue(a.ID, out var p)
+                ? new UserAchievement { achievement = a, value = p.Value, has_claimed = p.Claimed }
+                : new UserAchievement { achievement = a })
+            .ToList();
 
     public Sticker Sticker(long id, int stickerId)
     {
@@ -143,19 +163,30 @@ internal sealed class PlayerRows(Catalogue catalogue, GameClock clock)
         return new Sticker { ID = id, name = entry?.name, stickerDB = entry };
     }
 
-    public List<Friend> Friends(SqliteConnection c, SqliteTransaction? t, long userId) =>
-        Database.Rows(c, t,
-            "SELECT u.id, u.name, u.tag FROM friends f JOIN users u ON u.id = f.friend_id WHERE f.user_id = $u ORDER BY u.name;",
-            r => new Friend { friendId = r.GetInt64(0), name = r.GetString(1), tag = r.GetString(2) }, ("$u", userId));
+    /// <summary>The lists of one read: copies by id, the deck by position, chests by slot, stickers by id, friends by name, requests as sent.</summary>
+    private sealed class Lists
+    {
+        public readonly Ordered<UserCard> Cards = new();
+        public readonly Ordered<Deck> Deck = new();
+        public readonly Dictionary<uint, (int Value, bool Claimed)> Progress = [];
+        public readonly Ordered<UserChest> Chests = new();
+        public UserTour? Tour;
+        public readonly Ordered<Sticker> Stickers = new();
+        public readonly Ordered<Friend> Friends = new((a, b) => CodePoints.Compare(a.name, b.name));
+        public readonly Ordered<FriendRequest> FriendRequests = new();
+    }
 
-    /// <summary>Requests other players sent to this one. A request is known by its sender's id, the one the answer names.</summary>
-    public List<FriendRequest> FriendRequests(SqliteConnection c, SqliteTransaction? t, long userId) =>
-        Database.Rows(c, t,
-            """
-            SELECT s.id, s.id, s.name, s.tag, me.tag
-            FROM friend_requests r JOIN users s ON s.id = r.user_id JOIN users me ON me.id = r.friend_id
-            WHERE r.friend_id = $u ORDER BY r.id;
-            """,
-            r => new FriendRequest { ID = r.GetInt64(0), userId = r.GetInt64(1), name = r.GetString(2), tag = r.GetString(3), friendTag = r.GetString(4) },
-            ("$u", userId));
+    /// <summary>Rows with the number they are ordered by; a list may order by its items first, the number breaking ties.</summary>
+    private sealed class Ordered<T>(Comparison<T>? first = null)
+    {
+        private readonly List<(long Order, T Item)> _rows = [];
+
+        public void Add(long order, T item) => _rows.Add((order, item));
+
+        public List<T> Sorted()
+        {
+            _rows.Sort((a, b) => first?.Invoke(a.Item, b.Item) is { } byItem and not 0 ? byItem : a.Order.CompareTo(b.Order));
+            return _rows.ConvertAll(row => row.Item);
+        }
+    }
 }

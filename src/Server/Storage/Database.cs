@@ -154,10 +154,17 @@ internal sealed class Database : IDisposable
     public static List<T> Rows<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
         Func<SqliteDataReader, T> row, params (string Name, object? Value)[] parameters)
     {
-        using var reader = Prepared(connection, transaction, sql, parameters).ExecuteReader();
         var rows = new List<T>();
-        while (reader.Read()) rows.Add(row(reader));
+        Each(connection, transaction, sql, reader => rows.Add(row(reader)), parameters);
         return rows;
+    }
+
+    /// <summary>Hands each row of the statement to <paramref name="row"/>, in the order it comes.</summary>
+    public static void Each(SqliteConnection connection, SqliteTransaction? transaction, string sql,
+        Action<SqliteDataReader> row, params (string Name, object? Value)[] parameters)
+    {
+        using var reader = Prepared(connection, transaction, sql, parameters).ExecuteReader();
+        while (reader.Read()) row(reader);
     }
 
     /// <summary>The connection's own command for this text, prepared at its first use, bound to these values.</summary>
