@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
 namespace Game.Shop;
@@ -16,6 +17,9 @@ public static class StoreKeys
     private static string? _myket;
     private static string? _googlePlay;
     private static Task<string>? _cafeBazaarMaking, _myketMaking, _googlePlayMaking;
+
+    /// <summary>Keys already read: the first read of a key costs some 20 ms, paid on the pool thread for a stand-in.</summary>
+    private static readonly ConcurrentDictionary<string, bool> Checked = new(StringComparer.Ordinal);
 
     public static string CafeBazaar
     {
@@ -52,10 +56,11 @@ public static class StoreKeys
         }
     }
 
-    /// <summary>True for Base64 text of a DER-encoded RSA public key.</summary>
-    public static bool IsPublicKey(string? text)
+    /// <summary>True for Base64 text of a DER-encoded RSA public key; each text is read once a run.</summary>
+    public static bool IsPublicKey(string? text) => !string.IsNullOrWhiteSpace(text) && Checked.GetOrAdd(text, Read);
+
+    private static bool Read(string text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return false;
         try
         {
             using var rsa = RSA.Create();
@@ -68,7 +73,12 @@ public static class StoreKeys
         }
     }
 
-    private static Task<string> Make(int bits) => Task.Run(() => StandIn(bits));
+    private static Task<string> Make(int bits) => Task.Run(() =>
+    {
+        var key = StandIn(bits);
+        IsPublicKey(key);
+        return key;
+    });
 
     private static string Take(ref Task<string>? making, int bits)
     {
