@@ -1,3 +1,4 @@
+using Server.Hosting;
 using Shared.Net;
 
 namespace Server.Data;
@@ -32,6 +33,11 @@ internal sealed class Catalogue
         ShopOffersById = shopOffers.ToDictionary(o => o.shopItem.ID);
         StickersById = stickers.ToDictionary(s => s.ID);
         MessagesById = messages.ToDictionary(m => m.id);
+        CatalogueJson.Hold(cards);
+        CatalogueJson.Hold(chests);
+        CatalogueJson.Hold(achievements);
+        CatalogueJson.Hold(stickers);
+        CatalogueJson.Hold(tours);
     }
 
     public GameRules Rules { get; }

@@ -27,6 +27,9 @@ internal static class ServerApp
         if (options.LogSink is { } sink) builder.Logging.AddProvider(sink);
         builder.Logging.SetMinimumLevel(options.Debug ? LogLevel.Debug : LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        // Its lines are the per-request ones only (RequestGate writes ours); while any level of it is on,
+        // every request is given an activity and a logging scope of its own.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -16,6 +17,7 @@ internal sealed class RestCall(Database db, PlayerRows rows)
 {
     public const string DeviceHeader = "AUTHORIZATION";
     public const int MaxDeviceIdLength = 128;
+    private const string JsonType = "application/json; charset=utf-8";
 
     private static readonly Answer NotRegistered = Answer.NotFound("userNotFound");
 
@@ -64,9 +66,25 @@ internal sealed class RestCall(Database db, PlayerRows rows)
 
     public static IResult Write(Answer answer) => answer.Body is null
         ? Results.StatusCode(answer.Status)
-        : Results.Json(answer.Body, Wire.Options, statusCode: answer.Status);
+        : Results.Json(answer.Body, Wire.Options, JsonType, answer.Status);
 
-    public static Task Write(HttpContext http, Answer answer) => Write(answer).ExecuteAsync(http);
+    /// <summary>
+    /// The answer serialised in one go and sent with its length, with the same status, type and bytes
+    /// as <see cref="Write(Answer)"/>.
+    /// </summary>
+    public static async Task Write(HttpContext http, Answer answer)
+    {
+        var response = http.Response;
+        response.StatusCode = answer.Status;
+        if (answer.Body is null) return;
+        response.ContentType = JsonType;
+        Wire.Write(answer.Body, bytes =>
+        {
+            response.ContentLength = bytes.Length;
+            response.BodyWriter.Write(bytes);
+        });
+        await response.BodyWriter.FlushAsync(http.RequestAborted);
+    }
 
     private long? FindPlayer(HttpContext http) =>
         Device(http.Request) is { } device ? db.Read(c => rows.FindByDevice(c, null, device)) : null;

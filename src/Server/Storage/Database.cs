@@ -7,7 +7,7 @@ namespace Server.Storage;
 
 /// <summary>
 /// The server's one SQLite file, in write-ahead-log mode. Reads take an already opened connection of
-/// their own. Changes are queued to one writer, which applies each in a savepoint of its own inside a
+/// their own, and all the statements of one read see the same committed state. Changes are queued to one writer, which applies each in a savepoint of its own inside a
 /// group transaction and commits the group together: a caller is answered only once its change is
 /// committed, and no caller's thread waits for the writer meanwhile.
 /// Every statement is prepared once per connection and reused.
@@ -24,7 +24,16 @@ internal sealed class Database : IDisposable
     private readonly Channel<PendingChange> _changes = Channel.CreateUnbounded<PendingChange>(
         new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _writer;
+    private readonly Checkpointer _checkpointer;
     private readonly Task _writing;
+
+    static Database()
+    {
+        // Before SQLite starts: no global count of its memory, whose lock every allocation of every
+        // connection would otherwise take in turn.
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
 
     public Database(string file)
     {
@@ -40,20 +49,24 @@ internal sealed class Database : IDisposable
         _writer = Open();
         Execute(_writer, null, "PRAGMA journal_mode = WAL;");
         Schema.Migrate(_writer);
+        _checkpointer = new Checkpointer(_writer, Open());
         _writing = Task.Run(WriteLoop);
     }
 
     public string File { get; }
 
+    /// <summary>Runs <paramref name="read"/> in one read transaction: one snapshot, and one start of a read for all its statements.</summary>
     public T Read<T>(Func<SqliteConnection, T> read)
     {
         var connection = _readers.TryTake(out var open) ? open : Open();
+        Execute(connection, null, "BEGIN;");
         try
         {
             return read(connection);
         }
         finally
         {
+            Execute(connection, null, "COMMIT;");
             _readers.Add(connection);
         }
     }
@@ -76,6 +89,7 @@ internal sealed class Database : IDisposable
     {
         _changes.Writer.TryComplete();
         _writing.GetAwaiter().GetResult();
+        _checkpointer.Dispose();
         _writer.Dispose();
         while (_readers.TryTake(out var connection)) connection.Dispose();
     }
@@ -110,6 +124,7 @@ internal sealed class Database : IDisposable
             return;
         }
         foreach (var pending in group) pending.Answer();
+        _checkpointer.Committed(_writer);
     }
 
     private SqliteConnection Open()
@@ -157,10 +172,22 @@ internal sealed class Database : IDisposable
             statements.Add(sql, command);
         }
         command.Transaction = transaction;
-        command.Parameters.Clear();
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        var bound = command.Parameters;
+        if (!SameNames(bound, parameters))
+        {
+            bound.Clear();
+            foreach (var (name, _) in parameters) bound.Add(new SqliteParameter { ParameterName = name });
+        }
+        for (var i = 0; i < parameters.Length; i++) bound[i].Value = parameters[i].Value ?? DBNull.Value;
         return command;
+    }
+
+    private static bool SameNames(SqliteParameterCollection bound, (string Name, object? Value)[] parameters)
+    {
+        if (bound.Count != parameters.Length) return false;
+        for (var i = 0; i < parameters.Length; i++)
+            if (!string.Equals(bound[i].ParameterName, parameters[i].Name, StringComparison.Ordinal)) return false;
+        return true;
     }
 
     /// <summary>One queued change and the caller waiting for its commit.</summary>

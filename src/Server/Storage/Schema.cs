@@ -181,6 +181,12 @@ internal static class Schema
             created INTEGER NOT NULL
         );
         """,
+        """
+        CREATE INDEX user_stickers_user ON user_stickers (user_id);
+        CREATE INDEX friend_requests_friend ON friend_requests (friend_id);
+        CREATE INDEX shop_cards_shop ON shop_cards (shop_id);
+        CREATE INDEX my_shop_items_shop ON my_shop_items (shop_id);
+        """,
     };
 
     public static int Version => Steps.Length;

@@ -3,12 +3,13 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Server.Hosting;
+using Server.Tests.Support;
 using Shared.Net;
 
 namespace Server.Tests.Hosting;
 
 /// <summary>The build-time JSON of the server's records writes and reads exactly what the shared reflection form does.</summary>
-public sealed class WireFormTests
+public sealed class WireFormTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     public static TheoryData<Type> Records()
     {
@@ -28,6 +29,22 @@ public sealed class WireFormTests
         Assert.Equal(shared, JsonSerializer.Serialize(value, type, Wire.Options));
         Assert.Equal(shared, JsonSerializer.Serialize(JsonSerializer.Deserialize(shared, type, Wire.Options), type, GameJson.Options));
         Assert.NotEqual("{}", shared);
+    }
+
+    /// <summary>The catalogue's records inside a player's answer are written from kept JSON: the answer stays the shared form's, first time and after.</summary>
+    [Fact]
+    public async Task A_players_answer_with_catalogue_records_is_the_shared_form()
+    {
+        var device = await server.RegisterAsync();
+        foreach (var _ in new[] { "first", "kept" })
+        {
+            var (status, body) = await server.SendAsync(HttpMethod.Get, "/user", device);
+            Assert.Equal(System.Net.HttpStatusCode.OK, status);
+            var user = GameJson.Deserialize<UserRecord>(body)!;
+            Assert.NotEmpty(user.cards!);
+            Assert.NotEmpty(user.achievements!);
+            Assert.Equal(GameJson.Serialize(user), body);
+        }
     }
 
     /// <summary>An instance with every public field and settable property given a value of its own, lists with two entries.</summary>

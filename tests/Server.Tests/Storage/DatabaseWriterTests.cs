@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Server.Storage;
+using Server.Tests.Support;
 
 namespace Server.Tests.Storage;
 
@@ -9,20 +10,18 @@ namespace Server.Tests.Storage;
 /// </summary>
 public sealed class DatabaseWriterTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "db-writer-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDatabase _temp = new();
     private readonly Database _db;
 
     public DatabaseWriterTests()
     {
-        Directory.CreateDirectory(_folder);
-        _db = new Database(Path.Combine(_folder, "game.db"));
+        _db = _temp.Db;
         _db.WriteAsync((c, t) => Database.Execute(c, t, "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT NOT NULL);")).Wait();
     }
 
     public void Dispose()
     {
-        _db.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _temp.Dispose();
     }
 
     private sealed record Outcome(bool IsRefusal) : IRefusable;
