@@ -300,8 +300,13 @@ public sealed class World
     {
         var list = new List<T>();
         foreach (var o in AllObjects())
-            if (includeInactive || o.ActiveInHierarchy)
-                list.AddRange(o.GetComponents<T>());
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            // The components by index, without an enumerator for each of the scene's objects.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].Destroyed) list.Add(t);
+        }
         return list;
     }
 
