@@ -10,9 +10,9 @@ internal static class DesktopApp
     {
         if (CheckScene(options.Scene) is { } exit) return exit;
         ExportSettings(options);
+        JitProfile.Start();
         using var stop = new StopSignal();
         using var servers = GameServers.Start(options);
-        if (servers == null) return 1;
         GameWindow window;
         try
         {
@@ -26,7 +26,7 @@ internal static class DesktopApp
         using (window)
         {
             GameSetup.Register(window.Host.World);
-            if (!window.Host.LoadScene(options.Scene ?? GameSetup.FirstScene)) return 1;
+            if (!servers.PointGame() || !window.Host.LoadScene(options.Scene ?? GameSetup.FirstScene)) return 1;
             return options.Screenshot is { } path ? Screenshot(window, path, options.Frames, stop, servers) : Play(window, stop, servers);
         }
     }

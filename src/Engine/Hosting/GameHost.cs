@@ -73,7 +73,7 @@ public class GameHost
         MakeCurrent();
         Screen.Set(Backend.Width, Backend.Height);
         InputState.BeginFrame();
-        World.BeginFrame(delta);
+        World.BeginFrame(delta, draw);
         if (draw) _pass.Draw(World, Backend, Painter);
         World.EndFrame();
     }

@@ -22,6 +22,7 @@ public abstract class Component
     internal bool Started;
     internal bool Destroyed;
     internal bool Running;
+    internal bool Held;
 
     /// <summary>
     /// False once destroyed, or when its world is not the running one: the stand-in for a check

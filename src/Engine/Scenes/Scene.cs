@@ -4,12 +4,32 @@ namespace Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    private List<Component> _held = new();
 
     internal Scene(string name) => Name = name;
 
     public string Name { get; }
     public IReadOnlyList<GameObject> RootObjects => _roots;
     public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>Being built by an asynchronous load: its components wait, unwoken, for the scene's activation.</summary>
+    public bool IsStaged { get; internal set; }
+
+    /// <summary>A component that would have woken or been enabled, kept for the activation.</summary>
+    internal void Hold(Component c)
+    {
+        if (c.Held) return;
+        c.Held = true;
+        _held.Add(c);
+    }
+
+    internal List<Component> TakeHeld()
+    {
+        var held = _held;
+        _held = new();
+        foreach (var c in held) c.Held = false;
+        return held;
+    }
 
     internal void AddRoot(GameObject o)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Timing;
@@ -21,9 +22,10 @@ public sealed class World
     private readonly List<Component> _pendingStart = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
-    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new();
-    private readonly List<Scene> _loadedScenes = new();
+    private readonly Dictionary<string, Func<Scene, IEnumerable>> _sceneBuilders = new();
+    private List<Scene> _loadedScenes = new();
     private SceneLoadOperation? _pendingLoad;
+    private StagedBuild? _staged;
     private bool _inFrame;
 
     public World()
@@ -65,7 +67,19 @@ public sealed class World
         return s;
     }
 
-    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
+    public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = scene =>
+    {
+        build(scene);
+        return Array.Empty<object>();
+    };
+
+    /// <summary>
+    /// Registers a scene built in steps: each <c>yield return</c> ends one. A load outside a frame
+    /// runs every step at once; an asynchronous load runs one step a frame, with the objects made so
+    /// far held back (no lifecycle step runs on them, nothing finds or draws them) until the scene is
+    /// activated, when they wake and enable in the order they were added.
+    /// </summary>
+    public void RegisterSceneInSteps(string name, Func<Scene, IEnumerable> steps) => _sceneBuilders[name] = steps;
 
     public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
 
@@ -80,12 +94,14 @@ public sealed class World
             Log.Error($"Unknown scene '{name}'. Known scenes: {string.Join(", ", _sceneBuilders.Keys)}");
             return false;
         }
+        DiscardStaged();
         if (_inFrame)
         {
             _pendingLoad = new SceneLoadOperation(name) { AllowSceneActivation = true };
             _pendingLoad.Progress = 0.9f;
             return true;
         }
+        _pendingLoad = null;
         LoadNow(name);
         return true;
     }
@@ -98,20 +114,89 @@ public sealed class World
             Log.Error($"Unknown scene '{name}'. Known scenes: {string.Join(", ", _sceneBuilders.Keys)}");
             return null;
         }
+        DiscardStaged();
         _pendingLoad = new SceneLoadOperation(name);
+        _staged = new StagedBuild(_pendingLoad, new Scene(name) { IsStaged = true });
         return _pendingLoad;
     }
 
     private void LoadNow(string name)
     {
+        UnloadActive();
+        ActiveScene = new Scene(name);
+        _loadedScenes.Add(ActiveScene);
+        foreach (var _ in _sceneBuilders[name](ActiveScene)) { }
+        SceneLoaded(ActiveScene);
+    }
+
+    private void UnloadActive()
+    {
         var old = ActiveScene;
         foreach (var root in old.RootObjects.ToArray()) DestroyNow(root);
         old.IsLoaded = false;
         _loadedScenes.Remove(old);
-        ActiveScene = new Scene(name);
-        _loadedScenes.Add(ActiveScene);
-        _sceneBuilders[name](ActiveScene);
-        SceneLoaded(ActiveScene);
+    }
+
+    /// <summary>
+    /// Runs the next step of the scene being built, with the world seen as if that scene were the only
+    /// one loaded: new objects go into it, and finding objects looks there and among those kept alive.
+    /// </summary>
+    private void StepStagedBuild(StagedBuild build)
+    {
+        var (active, loaded) = (ActiveScene, _loadedScenes);
+        ActiveScene = build.Scene;
+        _loadedScenes = [build.Scene];
+        // As in a load between frames: what the step destroys goes at once.
+        _inFrame = false;
+        try
+        {
+            build.Steps ??= _sceneBuilders[build.Scene.Name](build.Scene).GetEnumerator();
+            build.Finished = !build.Steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building the scene '{build.Scene.Name}' failed: {e}");
+            build.Finished = true;
+        }
+        finally
+        {
+            (ActiveScene, _loadedScenes) = (active, loaded);
+            _inFrame = true;
+        }
+        build.StepsRun++;
+        build.Operation.Progress = build.Finished ? 0.9f : 0.9f * build.StepsRun / (build.StepsRun + 1);
+    }
+
+    /// <summary>Swaps the built scene in for the active one, then wakes and enables its held components in the order they were added.</summary>
+    private void ActivateStaged(StagedBuild build)
+    {
+        UnloadActive();
+        var scene = build.Scene;
+        scene.IsStaged = false;
+        ActiveScene = scene;
+        _loadedScenes.Add(scene);
+        foreach (var c in scene.TakeHeld())
+            if (c.IsAlive) Activate(c);
+        SceneLoaded(scene);
+    }
+
+    /// <summary>Drops a scene still being built, when another load replaces it: its components never woke, so nothing of theirs runs.</summary>
+    private void DiscardStaged()
+    {
+        if (_staged is not { } build) return;
+        _staged = null;
+        foreach (var root in build.Scene.RootObjects.ToArray()) DestroyNow(root);
+        build.Scene.TakeHeld();
+        build.Scene.IsLoaded = false;
+    }
+
+    private sealed class StagedBuild(SceneLoadOperation operation, Scene scene)
+    {
+        public SceneLoadOperation Operation { get; } = operation;
+        public Scene Scene { get; } = scene;
+        public IEnumerator? Steps { get; set; }
+        public int StepsRun { get; set; }
+        public bool Finished { get; set; }
     }
 
     // ---- lifecycle bookkeeping ----
@@ -119,6 +204,11 @@ public sealed class World
     internal void Activate(Component c)
     {
         if (c.Destroyed) return;
+        if (c.GameObject.Scene is { IsStaged: true } staged)
+        {
+            staged.Hold(c);
+            return;
+        }
         if (!c.Awoken)
         {
             c.Awoken = true;
@@ -210,15 +300,24 @@ public sealed class World
     {
         var list = new List<T>();
         foreach (var o in AllObjects())
-            if (includeInactive || o.ActiveInHierarchy)
-                list.AddRange(o.GetComponents<T>());
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            // The components by index, without an enumerator for each of the scene's objects.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].Destroyed) list.Add(t);
+        }
         return list;
     }
 
     // ---- the loop ----
 
-    /// <summary>Runs one rendered frame's logic: fixed steps, then the frame's updates.</summary>
-    public void BeginFrame(float realDelta)
+    /// <summary>
+    /// Runs one rendered frame's logic: fixed steps, then the frame's updates. A scene built in steps
+    /// advances one step in each frame that is drawn, so the frames run to catch up after a slow one
+    /// do not pile its steps up.
+    /// </summary>
+    public void BeginFrame(float realDelta, bool drawn = true)
     {
         _inFrame = true;
         Clock.BeginFrame(realDelta);
@@ -241,7 +340,7 @@ public sealed class World
         foreach (var s in _systems.ToArray()) s.Frame(this);
         RunStarts();
         _late.ForEach(c => { if (c.Running) Guard(c, c.LateUpdate, "LateUpdate"); });
-        AdvanceAsyncLoad();
+        if (drawn) AdvanceAsyncLoad();
     }
 
     /// <summary>Everything that draws, in the order it was enabled.</summary>
@@ -264,7 +363,12 @@ public sealed class World
         if (_pendingLoad is { AllowSceneActivation: true, Progress: >= 0.9f } load)
         {
             _pendingLoad = null;
-            LoadNow(load.SceneName);
+            if (_staged is { Operation: var op } build && op == load)
+            {
+                _staged = null;
+                ActivateStaged(build);
+            }
+            else LoadNow(load.SceneName);
             load.Complete();
         }
     }
@@ -277,8 +381,7 @@ public sealed class World
 
     private void AdvanceAsyncLoad()
     {
-        if (_pendingLoad is { } load && load.Progress < 0.9f)
-            load.Progress = MathF.Min(0.9f, load.Progress + 0.3f);
+        if (_staged is { Finished: false } build) StepStagedBuild(build);
     }
 
     private void RunStarts()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Hosting;
 using Engine.Scenes;
 
@@ -85,6 +86,64 @@ public class SceneLoadingTests
         host.Step();
         Assert.True(op.IsDone);
         Assert.Equal("two", SceneManager.ActiveScene.Name);
+    }
+
+    private sealed class Probe : Component
+    {
+        public static readonly List<string> Log = new();
+        public override void Awake() => Log.Add(Name + " awake");
+        public override void OnEnable() => Log.Add(Name + " enabled");
+        public override void Start() => Log.Add(Name + " started");
+    }
+
+    /// <summary>Three steps; the second finds what the first made, as a build in one go would.</summary>
+    private static IEnumerable SteppedBuild(Scene scene, List<bool> foundEarlierStep)
+    {
+        new GameObject("first").AddComponent<Probe>();
+        yield return null;
+        foundEarlierStep.Add(GameObject.Find("first") != null);
+        var hidden = new GameObject("hidden");
+        hidden.AddComponent<Probe>();
+        hidden.SetActive(false);
+        yield return null;
+        new GameObject("last").AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void A_scene_built_in_steps_spreads_over_frames_and_wakes_only_on_activation()
+    {
+        var host = HostWithScenes();
+        host.LoadScene("one");
+        var found = new List<bool>();
+        host.World.RegisterSceneInSteps("stepped", scene => SteppedBuild(scene, found));
+        Probe.Log.Clear();
+
+        var op = SceneManager.LoadSceneAsync("stepped")!;
+        host.Step();
+        Assert.True(op.Progress < 0.9f);
+        Assert.Empty(found);
+        host.Step();
+        Assert.Equal([true], found);
+        host.Step(5);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.Empty(Probe.Log);
+        Assert.Null(SceneManager.FindObjectOfType<Probe>(includeInactive: true));
+        Assert.Null(GameObject.Find("first"));
+        Assert.NotNull(GameObject.Find("in-one"));
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.Equal("stepped", SceneManager.ActiveScene.Name);
+        Assert.Null(GameObject.Find("in-one"));
+        // Woken in the order added, as the build in one go does; the hidden one wakes but is not enabled.
+        Assert.Equal(["first awake", "first enabled", "hidden awake", "last awake", "last enabled"], Probe.Log);
+        host.Step();
+        Assert.Equal(["first started", "last started"], Probe.Log.Skip(5));
+
+        // Loaded in one go, each wakes as it is added: the hidden one is enabled before it is hidden.
+        Probe.Log.Clear();
+        host.LoadScene("stepped");
+        Assert.Equal(["first awake", "first enabled", "hidden awake", "hidden enabled", "last awake", "last enabled"], Probe.Log);
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public sealed class StartupGateTests : IDisposable
         Assert.True(_t.StepUntil(() =>
         {
             values.Add(bar.Value);
-            return _menuBuilds == 1;
+            return SceneManager.ActiveScene.Name == GlobalManager.MenuScene;
         }));
-        Assert.Equal(GlobalManager.MenuScene, SceneManager.ActiveScene.Name);
+        Assert.Equal(1, _menuBuilds);
         Assert.Equal(PreloadManager.ActivationProgress, values[^1]);
         Assert.Equal(values.Order(), values);
     }
