@@ -64,14 +64,10 @@ internal sealed class RestCall(Database db, PlayerRows rows)
         }
     }
 
-    public static IResult Write(Answer answer) => answer.Body is null
-        ? Results.StatusCode(answer.Status)
-        : Results.Json(answer.Body, Wire.Options, JsonType, answer.Status);
+    /// <summary>The answer as a route's result, written by <see cref="Write(HttpContext, Answer)"/>.</summary>
+    public static IResult Write(Answer answer) => new Written(answer);
 
-    /// <summary>
-    /// The answer serialised in one go and sent with its length, with the same status, type and bytes
-    /// as <see cref="Write(Answer)"/>.
-    /// </summary>
+    /// <summary>The answer's status and, when it has a body, its JSON, serialised in one go and sent with its length.</summary>
     public static async Task Write(HttpContext http, Answer answer)
     {
         var response = http.Response;
@@ -84,6 +80,11 @@ internal sealed class RestCall(Database db, PlayerRows rows)
             response.BodyWriter.Write(bytes);
         });
         await response.BodyWriter.FlushAsync(http.RequestAborted);
+    }
+
+    private sealed record Written(Answer Answer) : IResult
+    {
+        public Task ExecuteAsync(HttpContext httpContext) => Write(httpContext, Answer);
     }
 
     private long? FindPlayer(HttpContext http) =>

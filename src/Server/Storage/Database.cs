@@ -7,9 +7,10 @@ namespace Server.Storage;
 
 /// <summary>
 /// The server's one SQLite file, in write-ahead-log mode. Reads take an already opened connection of
-/// their own, and all the statements of one read see the same committed state. Changes are queued to one writer, which applies each in a savepoint of its own inside a
-/// group transaction and commits the group together: a caller is answered only once its change is
-/// committed, and no caller's thread waits for the writer meanwhile.
+/// their own, and all the statements of one read see the same committed state. Changes are queued to
+/// one writer, which applies each in a savepoint of its own inside a group transaction and commits the
+/// group together: a caller is answered only once its change is committed, and no caller's thread
+/// waits for the writer meanwhile.
 /// Every statement is prepared once per connection and reused.
 /// </summary>
 internal sealed class Database : IDisposable
