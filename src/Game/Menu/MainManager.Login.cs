@@ -34,7 +34,7 @@ public sealed partial class MainManager
     public override void Start()
     {
         User.UpdateCurrency = UpdateCurrency;
-        GC.Collect();
+        StartCoroutine(CollectGarbage());
         AchievementKeys.Instance.OnAchievementJobEnd = delegate { };
         AchievementKeys.Instance.OnSendAction = delegate { };
         RealtimeServerManager.Instance.CloseWebSocket();
@@ -63,6 +63,17 @@ public sealed partial class MainManager
             if (!EndStep(step)) return;
             inputNameGo?.SetActive(true);
         });
+    }
+
+    /// <summary>
+    /// The garbage collection of the first run, one frame later: collecting the newly built menu takes
+    /// about a frame's length, and in the frame that wakes and first draws the whole menu it made that
+    /// frame a stall.
+    /// </summary>
+    private static IEnumerator CollectGarbage()
+    {
+        yield return null;
+        GC.Collect();
     }
 
     /// <summary>The nickname panel's button: registers this device under the typed name.</summary>
