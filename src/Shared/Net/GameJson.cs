@@ -27,7 +27,10 @@ public static class GameJson
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
     /// <summary>Decodes a text that comes from outside; a text that is not the record gives false and the reason.</summary>
-    public static bool TryDeserialize<T>(string? json, out T? value, out string error)
+    public static bool TryDeserialize<T>(string? json, out T? value, out string error) => TryDeserialize(json, Options, out value, out error);
+
+    /// <summary>As <see cref="TryDeserialize{T}(string?, out T?, out string)"/>, in a form built on the shared one.</summary>
+    public static bool TryDeserialize<T>(string? json, JsonSerializerOptions options, out T? value, out string error)
     {
         value = default;
         error = "";
@@ -38,7 +41,7 @@ public static class GameJson
         }
         try
         {
-            value = JsonSerializer.Deserialize<T>(json, Options);
+            value = JsonSerializer.Deserialize<T>(json, options);
             return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)

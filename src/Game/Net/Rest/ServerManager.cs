@@ -63,7 +63,7 @@ public sealed partial class ServerManager : Component
     /// </summary>
     private static void PrepareDecoders() => Task.Run(() =>
     {
-        foreach (var type in LoginRoadRecords) GameJson.Options.GetTypeInfo(type);
+        foreach (var type in LoginRoadRecords) RestJson.Options.GetTypeInfo(type);
     });
 
     public void DebugServer(string text)
@@ -358,7 +358,7 @@ public sealed partial class ServerManager : Component
 
     private static T? Read<T>(string label, string body) where T : class
     {
-        if (GameJson.TryDeserialize<T>(body, out var value, out var error) && value != null) return value;
+        if (GameJson.TryDeserialize<T>(body, RestJson.Options, out var value, out var error) && value != null) return value;
         Log.Error($"{label}: the answer is not a {typeof(T).Name}: {(value == null && error == "" ? "null" : error)}");
         return null;
     }
