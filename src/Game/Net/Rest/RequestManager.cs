@@ -40,7 +40,7 @@ public sealed class RequestManager : Component
     /// <summary>The HTTP client the requests go through.</summary>
     public HttpClient Client = SharedClient;
 
-    /// <summary>Starts one request and returns at once. Methods other than the three do nothing.</summary>
+    /// <summary>Starts one request and returns at once; the answer comes through the main-thread queue. Methods other than the three do nothing.</summary>
     public void Send(RequestMethod method, string uri, Action<long, string> response, string userName, string sendData)
     {
         if (method is not (RequestMethod.GET or RequestMethod.POST or RequestMethod.PUT)) return;
@@ -51,7 +51,10 @@ public sealed class RequestManager : Component
             queue.Enqueue(() => response(0, ""));
             return;
         }
-        _ = Run(Build(method, address, userName, sendData), response, queue);
+        // Sending runs on a pool thread from its first step: writing a request on a kept-alive
+        // connection goes on synchronously for a while, which the frame need not wait for.
+        var request = Build(method, address, userName, sendData);
+        _ = Task.Run(() => Run(request, response, queue));
     }
 
     /// <summary>The match driver takes its user id from here: the user name as it stands.</summary>
