@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection.PortableExecutable;
 using Desktop.Tests.Support;
 using Game.Common;
 
@@ -17,10 +18,15 @@ public sealed class ProgramTests
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         AddDataFolder(start);
+        return Finish(start, TimeSpan.FromMinutes(2));
+    }
+
+    private static (int code, string output) Finish(ProcessStartInfo start, TimeSpan limit)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(true);
             Assert.Fail("the program did not exit");
@@ -87,6 +93,24 @@ public sealed class ProgramTests
         foreach (var (name, _) in DeveloperScenes.All) Assert.Contains("  " + name + " ", output);
         Assert.Contains("  Start", output);
         Assert.DoesNotContain("Game server listening", output);
+    }
+
+    /// <summary>The README's play command publishes the game compiled ahead of time and runs it with the given arguments.</summary>
+    [Fact]
+    public void The_play_script_publishes_the_game_compiled_ahead_of_time_and_runs_it()
+    {
+        var top = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(top, "play.sh"))) top = Path.GetDirectoryName(top) ?? throw new InvalidOperationException("play.sh not found above the tests");
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(top, "play.sh"), "--scene", "list" }) start.ArgumentList.Add(a);
+        var (code, output) = Finish(start, TimeSpan.FromMinutes(5));
+        Assert.True(code == 0, output);
+        foreach (var (name, _) in DeveloperScenes.All) Assert.Contains("  " + name + " ", output);
+        foreach (var dll in new[] { "Desktop.dll", "Engine.dll", "Game.dll", "Shared.dll", "Server.dll" })
+        {
+            using var image = new PEReader(File.OpenRead(Path.Combine(top, "artifacts", "play", dll)));
+            Assert.True(image.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, dll + " is not compiled ahead of time");
+        }
     }
 
     [WindowFact]
