@@ -31,6 +31,7 @@ public class RestJsonTests
             ("/tour", typeof(GetTourStruct)), ("/friends/reqs", typeof(GetFriendRequestsStruct)), ("/friends/all", typeof(GetFriendsStruct)),
             ("/shop/myshop", typeof(UserShopStruct)),
         ];
+        Assert.Equal(RestJson.LoginRoad, answers.Select(a => a.type));
         foreach (var (path, type) in answers)
         {
             Assert.IsAssignableFrom<JsonSerializerContext>(RestJson.Options.GetTypeInfo(type).OriginatingResolver);

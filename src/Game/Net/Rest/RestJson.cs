@@ -15,6 +15,13 @@ public static class RestJson
 {
     public static readonly JsonSerializerOptions Options = Create();
 
+    /// <summary>The records the menu's login road reads, in its order; each has a build-time reader.</summary>
+    public static readonly Type[] LoginRoad =
+    [
+        typeof(User), typeof(List<Card>), typeof(List<Achievement>), typeof(List<Scenario>), typeof(List<Product>),
+        typeof(MessageResultStruct), typeof(GetTourStruct), typeof(GetFriendRequestsStruct), typeof(GetFriendsStruct), typeof(UserShopStruct),
+    ];
+
     private static JsonSerializerOptions Create()
     {
         var options = new JsonSerializerOptions(GameJson.Options)

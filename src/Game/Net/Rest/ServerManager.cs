@@ -50,20 +50,13 @@ public sealed partial class ServerManager : Component
         PrepareDecoders();
     }
 
-    /// <summary>The records the menu's login road decodes, in its order.</summary>
-    private static readonly Type[] LoginRoadRecords =
-    [
-        typeof(User), typeof(List<Card>), typeof(List<Achievement>), typeof(List<Scenario>), typeof(List<Product>),
-        typeof(MessageResultStruct), typeof(GetTourStruct), typeof(GetFriendRequestsStruct), typeof(GetFriendsStruct), typeof(UserShopStruct),
-    ];
-
     /// <summary>
-    /// Builds the JSON readers of the login road's records on a pool thread, once a run: the first read
-    /// of a record type costs up to tens of milliseconds, which the menu's first frames then do not pay.
+    /// Makes the JSON readers of the login road's records on a pool thread, once a run, so that the
+    /// menu's first frames do not make them.
     /// </summary>
     private static void PrepareDecoders() => Task.Run(() =>
     {
-        foreach (var type in LoginRoadRecords) RestJson.Options.GetTypeInfo(type);
+        foreach (var type in RestJson.LoginRoad) RestJson.Options.GetTypeInfo(type);
     });
 
     public void DebugServer(string text)
