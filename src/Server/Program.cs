@@ -1,7 +1,11 @@
 using Server.Hosting;
 
-// Runs the game server alone: dotnet run --project src/Server -- [--address IP] [--port N] [--data DIR] [--robot-wait SECONDS] [--debug]
-// The same settings come from GAME_SERVER_ADDRESS, GAME_SERVER_PORT, GAME_SERVER_DATA, GAME_SERVER_ROBOT_WAIT and GAME_SERVER_DEBUG.
+// Runs the game server alone: dotnet run --project src/Server -- [options]; --help lists them.
+if (StandaloneSettings.WantsHelp(args))
+{
+    Console.WriteLine(StandaloneSettings.Usage);
+    return 0;
+}
 LocalServerOptions options;
 try
 {

@@ -45,16 +45,18 @@ public sealed class LocalServer : IAsyncDisposable
         await app.StartAsync();
         var endpoints = options.Listener?.Endpoints ?? BoundEndpoints(app);
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger<LocalServer>();
-        log.LogInformation("Game server listening on {Address} (socket {Socket}), data in {Folder}",
-                endpoints.ServerUri, endpoints.SocketUri, dataFolder);
+        log.LogInformation("Game server listening on {Bound}, reached here at {Address} (socket {Socket}), data in {Folder}",
+            options.Listener is null ? BoundAddress(app) : endpoints.ServerUri, endpoints.ServerUri, endpoints.SocketUri, dataFolder);
         return new LocalServer(app, endpoints, dataFolder);
     }
 
-    private static ServerEndpoints BoundEndpoints(WebApplication app)
-    {
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return ServerEndpoints.ForBase(new Uri(address.Replace("[::]", "[::1]").Replace("0.0.0.0", "127.0.0.1")));
-    }
+    /// <summary>The address the server is bound to, as Kestrel reports it (0.0.0.0 when bound to all).</summary>
+    private static string BoundAddress(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+
+    /// <summary>Where a program on this machine reaches the server: a wildcard address is reached through loopback.</summary>
+    private static ServerEndpoints BoundEndpoints(WebApplication app) =>
+        ServerEndpoints.ForBase(new Uri(BoundAddress(app).Replace("[::]", "[::1]").Replace("0.0.0.0", "127.0.0.1")));
 
     public async ValueTask DisposeAsync()
     {

@@ -12,6 +12,12 @@ public sealed class LocalServerOptions
     /// <summary>The address to listen on. Loopback unless told otherwise.</summary>
     public IPAddress Address { get; init; } = IPAddress.Loopback;
 
+    /// <summary>
+    /// Host names served besides the loopback ones (and the bound address itself). A request naming any
+    /// other host is refused, so that a web page on a name that resolves to this server is not served.
+    /// </summary>
+    public IReadOnlyList<string> HostNames { get; init; } = Array.Empty<string>();
+
     /// <summary>The port; 0 takes a free one.</summary>
     public int Port { get; init; }
 

@@ -63,7 +63,7 @@ internal static class ServerApp
                 return;
             }
             using var socket = await http.WebSockets.AcceptWebSocketAsync();
-            await hub.RunAsync(socket, http.Abort, http.RequestAborted);
+            await hub.RunAsync(socket, http.Connection.RemoteIpAddress?.ToString() ?? "", http.Abort, http.RequestAborted);
         });
         Rest.Routes.Map(app);
         return app;

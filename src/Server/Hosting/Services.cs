@@ -39,6 +39,7 @@ internal static class Services
         services.AddSingleton<Realtime.Friends.FriendsRelay>();
         services.AddSingleton(_ => new SignInTokens(SignInKey.Load(options.SignInKey, dataFolder), options.Clock));
         services.AddSingleton<SignInSecrets>();
+        services.AddSingleton(_ => new SignInGuard(options.Clock));
         services.AddSingleton<SignIn>();
         services.AddSingleton(_ => StoreTokens.Load(options.StoreKey, dataFolder, options.Clock));
         services.AddSingleton<StoreCatalogue>();

@@ -10,14 +10,54 @@ public static class StandaloneSettings
     public const string SignInKeyVariable = "GAME_SERVER_SIGNIN_KEY";
     public const string StoreKeyVariable = "GAME_SERVER_STORE_KEY";
 
+    /// <summary>The options that take a value, and the flags.</summary>
+    private static readonly string[] ValueOptions = { "--address", "--port", "--data", "--robot-wait", "--hosts" };
+
+    private static readonly string[] Flags = { "--debug", "--help", "-h" };
+
+    public const string Usage =
+        """
+        Runs the game server alone.
+
+        Usage: Server [options]
+
+          --address IP          the address to listen on (default 127.0.0.1)        GAME_SERVER_ADDRESS
+          --port N              the port to listen on (default 12180)               GAME_SERVER_PORT
+          --data DIR            the folder of the database and the key files        GAME_SERVER_DATA
+          --hosts NAME[,NAME]   the host names served besides the loopback ones,    GAME_SERVER_HOSTS
+                                needed when the address is not a loopback one
+          --robot-wait SECONDS  how long a player waits for a rival before the robot GAME_SERVER_ROBOT_WAIT
+          --debug               one log line per request and per realtime event     GAME_SERVER_DEBUG
+          --help, -h            prints this and exits
+
+        The secrets come from the environment only: GAME_SERVER_SIGNIN_KEY and GAME_SERVER_STORE_KEY.
+        """;
+
+    /// <summary>True when the command line asks for the usage text.</summary>
+    public static bool WantsHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
+
+    /// <summary>The run's settings; an unknown option or a bad value throws <see cref="ArgumentException"/> saying which.</summary>
     public static LocalServerOptions Read(IReadOnlyList<string> args, Func<string, string?> environment)
     {
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i].Split('=', 2)[0];
+            if (ValueOptions.Contains(name))
+            {
+                if (!args[i].Contains('=')) i++;
+                if (i >= args.Count) throw new ArgumentException($"{name} needs a value");
+            }
+            else if (!Flags.Contains(args[i]))
+            {
+                throw new ArgumentException($"\"{args[i]}\" is not an option of the server; --help lists them");
+            }
+        }
+
         string? Value(string option, string variable)
         {
             for (var i = 0; i < args.Count; i++)
             {
-                if (args[i] == option)
-                    return i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{option} needs a value");
+                if (args[i] == option) return args[i + 1];
                 if (args[i].StartsWith(option + "=", StringComparison.Ordinal)) return args[i][(option.Length + 1)..];
             }
             return environment(variable);
@@ -44,12 +84,21 @@ public static class StandaloneSettings
             match = new Realtime.Match.MatchSettings { RobotWait = TimeSpan.FromSeconds(robotSeconds) };
         }
 
+        var hosts = new List<string>();
+        foreach (var host in (Value("--hosts", "GAME_SERVER_HOSTS") ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (Uri.CheckHostName(host.Trim('[', ']')) == UriHostNameType.Unknown)
+                throw new ArgumentException($"\"{host}\" is not a host name");
+            hosts.Add(host.Trim('[', ']'));
+        }
+
         var debug = args.Contains("--debug") || environment("GAME_SERVER_DEBUG") is "1" or "true";
         var data = Value("--data", "GAME_SERVER_DATA");
         return new LocalServerOptions
         {
             Address = address,
             Port = port,
+            HostNames = hosts,
             DataFolder = string.IsNullOrWhiteSpace(data) ? null : data,
             Debug = debug,
             // A secret stays off the command line, where other users of the machine could read it.

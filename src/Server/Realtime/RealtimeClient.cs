@@ -7,7 +7,7 @@ namespace Server.Realtime;
 /// <summary>
 /// One connected realtime socket. Outgoing frames go through a queue with one writer, so pushes
 /// from any thread never overlap on the socket. No frame is ever left out: a frame that finds the
-/// queue full closes the connection instead (the frames before it still go out, none after it), and
+/// queue full (in frames or in characters) closes the connection instead (the frames before it still go out, none after it), and
 /// a connection that cannot send its last frames and its close in time is cut.
 /// </summary>
 public sealed class RealtimeClient
@@ -17,6 +17,9 @@ public sealed class RealtimeClient
     /// <summary>Warnings about one connection's frames that reach the log; the rest are only counted.</summary>
     public const int LoggedComplaints = 8;
 
+    /// <summary>The characters of frames a connection may have queued; a frame past them closes it as too far behind.</summary>
+    public const long QueuedCharsLimit = 4 * 1024 * 1024;
+
     private readonly WebSocket _socket;
     private readonly Action _cut;
     private readonly TimeSpan _closeGrace;
@@ -24,15 +27,18 @@ public sealed class RealtimeClient
         new BoundedChannelOptions(QueueLimit) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly CancellationTokenSource _deadline = new();
     private readonly HashSet<string> _rooms = new();
+    private readonly WarningBudget _warnings;
+    private long _queuedChars;
     private int _complaints;
     private bool _closing;
     private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
     private string? _closeReason;
 
     /// <param name="closeGrace">How long a closing connection may take to send what is queued and its close frame.</param>
-    internal RealtimeClient(string id, WebSocket socket, Action cut, TimeSpan closeGrace)
+    internal RealtimeClient(string id, WebSocket socket, Action cut, TimeSpan closeGrace, WarningBudget warnings)
     {
         Id = id;
+        _warnings = warnings;
         _socket = socket;
         _cut = cut;
         _closeGrace = closeGrace;
@@ -77,7 +83,21 @@ public sealed class RealtimeClient
     }
 
     /// <summary>Queues one text frame without waiting. False when the client is closing or its queue is full.</summary>
-    internal bool Send(string frame) => _outgoing.Writer.TryWrite(frame);
+    internal bool Send(string frame)
+    {
+        if (!Reserve(frame)) return false;
+        if (_outgoing.Writer.TryWrite(frame)) return true;
+        Interlocked.Add(ref _queuedChars, -frame.Length);
+        return false;
+    }
+
+    /// <summary>Counts the frame's characters as queued; false, counting nothing, when they would pass the limit.</summary>
+    private bool Reserve(string frame)
+    {
+        if (Interlocked.Add(ref _queuedChars, frame.Length) <= QueuedCharsLimit) return true;
+        Interlocked.Add(ref _queuedChars, -frame.Length);
+        return false;
+    }
 
     /// <summary>
     /// Queues one text frame, waiting up to <paramref name="patience"/> while the queue is full, so that a
@@ -85,6 +105,7 @@ public sealed class RealtimeClient
     /// </summary>
     internal async ValueTask<bool> SendAsync(string frame, TimeSpan patience)
     {
+        if (!Reserve(frame)) return false;
         if (_outgoing.Writer.TryWrite(frame)) return true;
         using var wait = CancellationTokenSource.CreateLinkedTokenSource(_deadline.Token);
         wait.CancelAfter(patience);
@@ -95,6 +116,7 @@ public sealed class RealtimeClient
         }
         catch (Exception e) when (e is OperationCanceledException or ChannelClosedException)
         {
+            Interlocked.Add(ref _queuedChars, -frame.Length);
             return false;
         }
     }
@@ -107,6 +129,7 @@ public sealed class RealtimeClient
         {
             await foreach (var frame in _outgoing.Reader.ReadAllAsync(ended.Token))
             {
+                Interlocked.Add(ref _queuedChars, -frame.Length);
                 var size = Encoding.UTF8.GetMaxByteCount(frame.Length);
                 if (size > buffer.Length) buffer = new byte[Math.Max(size, buffer.Length * 2)];
                 var length = Encoding.UTF8.GetBytes(frame, buffer);
@@ -146,8 +169,8 @@ public sealed class RealtimeClient
         _cut();
     }
 
-    /// <summary>Counts one warning about this connection's frames; true while it is among the first ones to log.</summary>
-    internal bool Complain() => Interlocked.Increment(ref _complaints) <= LoggedComplaints;
+    /// <summary>Counts one warning about this connection's frames; true while it is among the first ones to log and the server's budget allows.</summary>
+    internal bool Complain() => Interlocked.Increment(ref _complaints) <= LoggedComplaints && _warnings.Take();
 
     /// <summary>The warnings counted past the logged ones.</summary>
     internal int UnloggedComplaints => Math.Max(0, Volatile.Read(ref _complaints) - LoggedComplaints);

@@ -11,9 +11,10 @@ namespace Server.Realtime;
 /// handlers of named events, and the two pushes the game reads ("serverMessage" and "room").
 /// Events without a handler of their own are acknowledged with no data, so a client never re-sends
 /// for want of an answer. A room is joined only by a connection that its owner admits, a few rooms a
-/// connection. Frames that are not the protocol are dropped with a warning, the first few of each
-/// connection in the log and the rest counted; a warning names the kind and size of a frame, never
-/// its content.
+/// connection, and only after its "#handshake". Frames that are not the protocol are dropped with a
+/// warning, the first few of each connection in the log and the rest counted, and the whole server
+/// writes only so many of those warnings a minute; a warning names the kind and size of a frame, never
+/// its content. Connections are capped per client address and in all.
 /// </summary>
 public sealed class RealtimeHub : IAsyncDisposable
 {
@@ -21,6 +22,11 @@ public sealed class RealtimeHub : IAsyncDisposable
     public const int MaxFrameBytes = 64 * 1024;
     public const int MaxRoomNameLength = 64;
     public const int MaxRoomsPerClient = 8;
+
+    /// <summary>Sockets served at once from one client address, and in all; the next is closed with <see cref="TooFarBehind"/>.</summary>
+    public const int MaxClientsPerAddress = 32;
+
+    public const int MaxClients = 512;
 
     /// <summary>The close code of a client too far behind with its frames: "try again later".</summary>
     public const WebSocketCloseStatus TooFarBehind = (WebSocketCloseStatus)1013;
@@ -34,10 +40,14 @@ public sealed class RealtimeHub : IAsyncDisposable
     private readonly ILogger _log;
     private readonly JsonSerializerOptions _json;
     private readonly Timer _pinger;
+    private readonly WarningBudget _warnings;
+    private readonly Dictionary<string, int> _perAddress = new(StringComparer.Ordinal);
+    private int _admitted;
 
     internal RealtimeHub(ILogger<RealtimeHub> log, JsonSerializerOptions json, TimeSpan pingInterval, TimeSpan pingTimeout)
     {
         _log = log;
+        _warnings = new WarningBudget(log);
         _json = json;
         PingTimeout = pingTimeout;
         _pinger = new Timer(_ => PingAll(), null, pingInterval, pingInterval);
@@ -115,11 +125,63 @@ public sealed class RealtimeHub : IAsyncDisposable
             JsonSerializer.Serialize(w, data, _json);
         }));
 
-    /// <summary>Serves one accepted socket until it closes; <paramref name="cut"/> ends its connection outright.</summary>
-    internal async Task RunAsync(WebSocket socket, Action cut, CancellationToken aborted)
+    /// <summary>
+    /// Serves one accepted socket from <paramref name="address"/> until it closes; <paramref name="cut"/>
+    /// ends its connection outright. A socket past the caps is closed at once with "try again later".
+    /// </summary>
+    internal async Task RunAsync(WebSocket socket, string address, Action cut, CancellationToken aborted)
+    {
+        if (Admit(address) is { } refusal)
+        {
+            if (_warnings.Take()) _log.LogWarning("Realtime socket from {Address} refused: {Why}", address, refusal);
+            using var grace = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+            grace.CancelAfter(TimeSpan.FromSeconds(2));
+            try
+            {
+                await socket.CloseAsync(TooFarBehind, refusal, grace.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+            {
+            }
+            return;
+        }
+        try
+        {
+            await ServeAsync(socket, cut, aborted);
+        }
+        finally
+        {
+            Release(address);
+        }
+    }
+
+    /// <summary>Counts the socket in; the reason it is refused when a cap is reached.</summary>
+    private string? Admit(string address)
+    {
+        lock (_perAddress)
+        {
+            if (_admitted >= MaxClients) return "too many connections";
+            var mine = _perAddress.GetValueOrDefault(address);
+            if (mine >= MaxClientsPerAddress) return "too many connections from this address";
+            _perAddress[address] = mine + 1;
+            _admitted++;
+            return null;
+        }
+    }
+
+    private void Release(string address)
+    {
+        lock (_perAddress)
+        {
+            _admitted--;
+            if (--_perAddress[address] == 0) _perAddress.Remove(address);
+        }
+    }
+
+    private async Task ServeAsync(WebSocket socket, Action cut, CancellationToken aborted)
     {
         // A closing client gets as long as a silent one to take its last frames and the close.
-        var client = new RealtimeClient(Guid.NewGuid().ToString("N"), socket, cut, PingTimeout);
+        var client = new RealtimeClient(Guid.NewGuid().ToString("N"), socket, cut, PingTimeout, _warnings);
         _clients[client.Id] = client;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _running[client.Id] = done.Task;
@@ -136,7 +198,7 @@ public sealed class RealtimeHub : IAsyncDisposable
         finally
         {
             Leave(client);
-            if (client.UnloggedComplaints is > 0 and var unlogged)
+            if (client.UnloggedComplaints is > 0 and var unlogged && _warnings.Take())
                 _log.LogWarning("Realtime client {Id} closed; {Count} further warnings about its frames were not logged", client.Id, unlogged);
             client.RequestClose(WebSocketCloseStatus.NormalClosure);
             try
@@ -170,7 +232,7 @@ public sealed class RealtimeHub : IAsyncDisposable
             {
                 if (length == buffer.Length)
                 {
-                    if (client.RequestClose(WebSocketCloseStatus.MessageTooBig, "frame too big"))
+                    if (client.RequestClose(WebSocketCloseStatus.MessageTooBig, "frame too big") && _warnings.Take())
                         _log.LogWarning("Realtime client {Id} sent a frame over {Limit} bytes; closing", client.Id, MaxFrameBytes);
                     length = 0;
                 }
@@ -250,6 +312,13 @@ public sealed class RealtimeHub : IAsyncDisposable
             if (cid is { } hid) await AnswerAsync(client, Frames.Handshake(hid, client.Id, (int)PingTimeout.TotalMilliseconds));
             return;
         }
+        if (!client.HandshakeDone)
+        {
+            // The protocol opens with "#handshake"; whatever comes before it is refused, as its peers refuse it.
+            _log.Complain(client, "Realtime client {Id} sent an event before its handshake; refused", client.Id);
+            if (cid is { } early) await AnswerAsync(client, Frames.Refusal(early, "InvalidActionError", "handshakeFirst"));
+            return;
+        }
 
         object? reply = null;
         try
@@ -315,7 +384,7 @@ public sealed class RealtimeHub : IAsyncDisposable
     /// <summary>A frame found the client's queue full: it is closed, so that it comes back whole instead of missing frames.</summary>
     private void Overflowed(RealtimeClient client)
     {
-        if (client.RequestClose(TooFarBehind, "too far behind"))
+        if (client.RequestClose(TooFarBehind, "too far behind") && _warnings.Take())
             _log.LogWarning("Realtime client {Id} is {Limit} frames behind; closed with code {Code} so that it reconnects",
                 client.Id, RealtimeClient.QueueLimit, (int)TooFarBehind);
     }

@@ -27,7 +27,7 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
 
     public static void Map(WebApplication app, PaymentPage page)
     {
-        app.MapGet(RequestPath, (HttpContext h) => page.Request(h.Request.Query).ExecuteAsync(h));
+        app.MapGet(RequestPath, (HttpContext h) => page.Request(h.Request.Query, RestCall.Address(h)).ExecuteAsync(h));
         app.MapPost(VerifyPath, async (HttpContext h) =>
         {
             if (!h.Request.HasFormContentType)
@@ -50,7 +50,7 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
         });
     }
 
-    public IResult Request(IQueryCollection query)
+    public IResult Request(IQueryCollection query, string address)
     {
         var sku = query["Sku"].ToString();
         var device = query["DeviceID"].ToString();
@@ -68,10 +68,10 @@ internal sealed class PaymentPage(PaymentRequests requests, StoreCatalogue store
             ? db.Read(c => rows.FindByDevice(c, null, device))
             : null;
         if (userId is null) return Page(HttpStatusCode.NotFound, "Payment", "This device has no player.");
-        return requests.Open(userId.Value, sku, amount, description) switch
+        return requests.Open(userId.Value, address, sku, amount, description) switch
         {
             ({ } payment, _) => Markup(HttpStatusCode.OK, "Payment", Form(payment)),
-            (_, PaymentRequests.Refusal.PlayerFull) => Page(HttpStatusCode.TooManyRequests, "Payment",
+            (_, PaymentRequests.Refusal.PlayerFull or PaymentRequests.Refusal.AddressFull) => Page(HttpStatusCode.TooManyRequests, "Payment",
                 "You have too many payments open. Pay or cancel one of them, or try again later."),
             _ => Page(HttpStatusCode.ServiceUnavailable, "Payment", "Too many payments are open. Please try again later."),
         };

@@ -50,11 +50,7 @@ internal static class Routes
         });
         app.MapPost("/user/tut", (HttpContext h) => api.Player<TutorialStruct>(h, accounts.SetTutorial));
         app.MapPost("/user/country", (HttpContext h) => api.Player<CountryStruct>(h, accounts.SetCountry));
-        app.MapPost(SignIn.TokenPath, async (HttpContext h) =>
-        {
-            var (body, error) = await RestCall.Body<SignInAccountStruct>(h.Request);
-            await RestCall.Write(h, error ?? await signIn.Token(body!));
-        });
+        app.MapPost(SignIn.TokenPath, (HttpContext h) => api.Player<SignInAccountStruct>(h, signIn.TokenFrom(RestCall.Address(h))));
         app.MapPost("/user/google", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Link));
         app.MapPost("/user/load", (HttpContext h) => api.Player<GoogleSignStruct>(h, signIn.Load));
         app.MapPost("/user/video/main", (HttpContext h) => api.Player(h, videos.Main));

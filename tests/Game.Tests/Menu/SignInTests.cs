@@ -22,6 +22,15 @@ public sealed class SignInTests
 
     private const string Secret = "the player's secret";
 
+    /// <summary>A token of the sign-in service, asked for by a registered device as the game asks.</summary>
+    private static async Task<string?> TokenAsync(MenuHost menu, string device, string account, string secret)
+    {
+        using var ask = new HttpRequestMessage(HttpMethod.Post, "/signin/token") { Content = JsonContent.Create(new { account, secret }) };
+        ask.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
+        using var answer = await menu.Http.SendAsync(ask);
+        return GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken;
+    }
+
     /// <summary>Types the account name, Enter to go on to the secret, the secret, and Enter to sign in.</summary>
     private static void SignInAs(MenuHost menu, SignInPanel panel, string account, string secret = Secret)
     {
@@ -68,8 +77,7 @@ public sealed class SignInTests
         var owner = "device-" + Guid.NewGuid().ToString("N");
         await menu.RegisterAsync("Owner", owner);
         menu.SetPlayer(owner, tut: 29);
-        var answer = await menu.Http.PostAsJsonAsync("/signin/token", new { account = "shared", secret = Secret });
-        var token = GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken;
+        var token = await TokenAsync(menu, owner, "shared", Secret);
         using (var link = new HttpRequestMessage(HttpMethod.Post, "/user/google") { Content = JsonContent.Create(new { id_Token = token }) })
         {
             link.Headers.TryAddWithoutValidation("AUTHORIZATION", owner);
@@ -89,8 +97,7 @@ public sealed class SignInTests
         var owner = "device-" + Guid.NewGuid().ToString("N");
         await menu.RegisterAsync("Owner", owner);
         menu.SetPlayer(owner, tut: 29);
-        var answer = await menu.Http.PostAsJsonAsync("/signin/token", new { account = "guarded", secret = "the owner's secret" });
-        var token = GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken;
+        var token = await TokenAsync(menu, owner, "guarded", "the owner's secret");
         using (var link = new HttpRequestMessage(HttpMethod.Post, "/user/google") { Content = JsonContent.Create(new { id_Token = token }) })
         {
             link.Headers.TryAddWithoutValidation("AUTHORIZATION", owner);

@@ -118,7 +118,7 @@ public sealed class HostileFrameTests(ServerFixture server) : IClassFixture<Serv
     {
         var device = await server.RegisterAsync("Flooder");
         string id;
-        await using (var socket = await RawSocket.ConnectAsync(server.Server.SocketUri))
+        await using (var socket = await RawSocket.ConnectAsync(server.Server.SocketUri, handshake: false))
         {
             id = (await socket.AckAsync(await socket.EmitAsync("#handshake", null))).GetProperty("data").GetProperty("id").GetString()!;
             for (var i = 0; i < 300; i++)
@@ -148,6 +148,7 @@ public sealed class HostileFrameTests(ServerFixture server) : IClassFixture<Serv
         var payload = new string('p', 4000);
         using var slow = new ClientWebSocket();
         await slow.ConnectAsync(server.Server.SocketUri, CancellationToken.None);
+        await slow.SendAsync("{\"event\":\"#handshake\",\"cid\":0}"u8.ToArray(), WebSocketMessageType.Text, true, CancellationToken.None);
 
         // Sends every call without reading an answer, as long as the server reads them.
         using var sending = new CancellationTokenSource(TimeSpan.FromSeconds(20));
@@ -182,6 +183,7 @@ public sealed class HostileFrameTests(ServerFixture server) : IClassFixture<Serv
                 if (result.MessageType == WebSocketMessageType.Close) break;
                 if (length == 0) continue;
                 var root = JsonDocument.Parse(buffer.AsMemory(0, length)).RootElement;
+                if (root.GetProperty("rid").GetInt32() == 0) continue;
                 Assert.Equal(expected, root.GetProperty("rid").GetInt32());
                 Assert.Equal(payload, root.GetProperty("data").GetString());
                 if (expected++ == calls) break;

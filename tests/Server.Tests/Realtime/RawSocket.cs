@@ -14,10 +14,12 @@ internal sealed class RawSocket : IAsyncDisposable
 
     public WebSocketCloseStatus? CloseStatus => _socket.CloseStatus;
 
-    public static async Task<RawSocket> ConnectAsync(Uri uri)
+    /// <summary>A connected socket, past its "#handshake" unless told otherwise, as every peer of the protocol opens.</summary>
+    public static async Task<RawSocket> ConnectAsync(Uri uri, bool handshake = true)
     {
         var raw = new RawSocket();
         await raw._socket.ConnectAsync(uri, CancellationToken.None);
+        if (handshake) await raw.AckAsync(await raw.EmitAsync("#handshake", null));
         return raw;
     }
 

@@ -9,7 +9,7 @@ public sealed class RealtimeEndpointTests(ServerFixture fixture) : IClassFixture
     [Fact]
     public async Task Handshake_answers_with_a_session_id_and_every_event_is_acknowledged()
     {
-        await using var socket = await RawSocket.ConnectAsync(fixture.Server.SocketUri);
+        await using var socket = await RawSocket.ConnectAsync(fixture.Server.SocketUri, handshake: false);
         var handshake = await socket.AckAsync(await socket.EmitAsync("#handshake", new { authToken = (string?)null }));
         Assert.False(string.IsNullOrEmpty(handshake.GetProperty("data").GetProperty("id").GetString()));
         Assert.Equal(3000, handshake.GetProperty("data").GetProperty("pingTimeout").GetInt32());

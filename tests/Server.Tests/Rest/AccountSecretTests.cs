@@ -11,8 +11,8 @@ namespace Server.Tests.Rest;
 /// <summary>A sign-in account against a second device: its secret, chosen at the first sign-in, is what moves it.</summary>
 public sealed class AccountSecretTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
-    private Task<(HttpStatusCode Status, string Body)> TokenAsync(string account, string? secret) =>
-        server.SendAsync(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account, secret = secret });
+    private async Task<(HttpStatusCode Status, string Body)> TokenAsync(string account, string? secret) =>
+        await server.SendAsync(HttpMethod.Post, "/signin/token", await server.RegisterAsync("Asker"), new SignInAccountStruct { account = account, secret = secret });
 
     private static string NewAccount(string name) => name + "-" + Guid.NewGuid().ToString("N")[..8];
 

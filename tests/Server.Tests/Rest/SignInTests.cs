@@ -16,7 +16,8 @@ public sealed class SignInTests(ServerFixture server) : IClassFixture<ServerFixt
     [InlineData("a-name-of-sixty-five-characters-is-one-more-than-the-service-takes")]
     public async Task An_account_name_the_service_refuses_gets_no_token(string account)
     {
-        var (status, body) = await server.SendAsync(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account, secret = Api.Secret });
+        var (status, body) = await server.SendAsync(HttpMethod.Post, "/signin/token", await server.RegisterAsync(),
+            new SignInAccountStruct { account = account, secret = Api.Secret });
 
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Contains("badAccountName", body);
@@ -29,7 +30,7 @@ public sealed class SignInTests(ServerFixture server) : IClassFixture<ServerFixt
         var other = await server.RegisterAsync("Other");
         var account = "Sohrab-" + Guid.NewGuid().ToString("N")[..8];
 
-        var linked = await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", null, new SignInAccountStruct { account = account, secret = Api.Secret });
+        var linked = await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", owner, new SignInAccountStruct { account = account, secret = Api.Secret });
         Assert.Equal(HttpStatusCode.OK, await server.StatusAsync(HttpMethod.Post, "/user/google", owner, new GoogleSignStruct { id_Token = linked.idToken }));
         Assert.Equal(linked.email, (await server.UserAsync(owner)).email);
         Assert.EndsWith("@signin.local", linked.email);
@@ -109,12 +110,16 @@ public sealed class SignInKeyTests
 
     private static async Task<string> TokenAsync(HttpClient http, string account)
     {
-        using var answer = await http.PostAsync("/signin/token",
-            new StringContent(GameJson.Serialize(new SignInAccountStruct { account = account, secret = Api.Secret }), Encoding.UTF8, "application/json"));
+        using var ask = new HttpRequestMessage(HttpMethod.Post, "/signin/token")
+        {
+            Content = new StringContent(GameJson.Serialize(new SignInAccountStruct { account = account, secret = Api.Secret }), Encoding.UTF8, "application/json"),
+        };
+        ask.Headers.TryAddWithoutValidation("AUTHORIZATION", await RegisterAsync(http));
+        using var answer = await http.SendAsync(ask);
         return GameJson.Deserialize<GoogleUserData>(await answer.Content.ReadAsStringAsync())!.idToken!;
     }
 
-    private static async Task<HttpStatusCode> LinkAsync(HttpClient http, string token)
+    private static async Task<string> RegisterAsync(HttpClient http)
     {
         var device = "device-" + Guid.NewGuid().ToString("N");
         using var register = new HttpRequestMessage(HttpMethod.Post, "/user")
@@ -123,6 +128,12 @@ public sealed class SignInKeyTests
         };
         register.Headers.TryAddWithoutValidation("AUTHORIZATION", device);
         (await http.SendAsync(register)).Dispose();
+        return device;
+    }
+
+    private static async Task<HttpStatusCode> LinkAsync(HttpClient http, string token)
+    {
+        var device = await RegisterAsync(http);
         using var link = new HttpRequestMessage(HttpMethod.Post, "/user/google")
         {
             Content = new StringContent(GameJson.Serialize(new GoogleSignStruct { id_Token = token }), Encoding.UTF8, "application/json"),
@@ -190,6 +201,6 @@ public sealed class SignInKeyTests
 
         var env = new Dictionary<string, string?> { [StandaloneSettings.SignInKeyVariable] = "a-key-from-the-environment" };
         Assert.Equal("a-key-from-the-environment", StandaloneSettings.Read(Array.Empty<string>(), name => env.GetValueOrDefault(name)).SignInKey);
-        Assert.Null(StandaloneSettings.Read(new[] { "--signin-key", "on-the-command-line" }, _ => null).SignInKey);
+        Assert.Throws<ArgumentException>(() => StandaloneSettings.Read(new[] { "--signin-key", "on-the-command-line" }, _ => null));
     }
 }

@@ -36,6 +36,7 @@ public sealed class VideoTests(ServerFixture server) : IClassFixture<ServerFixtu
         var left = winner is null ? null : await Seat.ForAsync(server, winner);
         var right = loser is null ? null : await Seat.ForAsync(server, loser);
         var pair = await Pair.StartAsync(server, name, left, right);
+        await pair.PlayOutAsync(server.Clock);
         await pair.Left.EndAsync(won: true);
         await pair.Right.EndAsync(won: false);
         await pair.Left.Channel.NextAsync("end");

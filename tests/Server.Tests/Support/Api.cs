@@ -43,9 +43,12 @@ internal static class Api
     /// <summary>The secret the tests claim their sign-in accounts with, unless a test names another.</summary>
     public const string Secret = "the tests' secret";
 
-    /// <summary>A signed identity token of the sign-in service for an account name and its secret.</summary>
-    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account, string secret = Secret) =>
-        (await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", null,
+    /// <summary>
+    /// A signed identity token of the sign-in service for an account name and its secret, asked for by
+    /// the given registered device, or by a fresh one.
+    /// </summary>
+    public static async Task<string> SignInTokenAsync(this ServerFixture server, string account, string secret = Secret, string? device = null) =>
+        (await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", device ?? await server.RegisterAsync("Signer"),
             new SignInAccountStruct { account = account, secret = secret })).idToken!;
 
     public static Task<UserRecord> UserAsync(this ServerFixture server, string device) => server.OkAsync<UserRecord>(HttpMethod.Get, "/user", device);

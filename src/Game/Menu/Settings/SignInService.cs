@@ -51,8 +51,8 @@ public sealed class SignInService : Component
     public string? LocalUserEmail => SignedIn?.email;
 
     /// <summary>
-    /// Asks the service for a token. A refused name or secret (400) or a wrong secret (401) keeps the
-    /// panel open with a message, so the player can try again.
+    /// Asks the service for a token, for this device's player. A refused name or secret (400), a wrong
+    /// secret (401) or too many tries (429) keeps the panel open with a message, so the player can try again.
     /// </summary>
     private void RequestToken(string account, string secret, Action<SignInStatus> onResult)
     {
@@ -70,14 +70,14 @@ public sealed class SignInService : Component
                 onResult(SignInStatus.Success);
                 return;
             }
-            if (status is 400 or 401)
+            if (status is 400 or 401 or 429)
             {
-                dialogs.ShowError(Localization.Get(status == 401 ? "signInWrongSecret" : "signInRefused"));
+                dialogs.ShowError(Localization.Get(status switch { 401 => "signInWrongSecret", 429 => "signInWait", _ => "signInRefused" }));
                 return;
             }
             Log.Warning($"SignIn: the sign-in service answered {status}.");
             _panel?.Close();
             onResult(SignInStatus.Failed);
-        }, "", body);
+        }, ServerManager.Instance.deviceId, body);
     }
 }

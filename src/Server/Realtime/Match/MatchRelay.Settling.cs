@@ -84,13 +84,16 @@ internal sealed partial class MatchRelay
         if (outcome is null) return null;
         match.State = MatchState.Over;
         match.OverAt = now;
-        return outcome;
+        if (outcome.Value.Void || match.Played(now, _settings.LeastLength)) return outcome;
+        // A result the relay did not see played (a claim with no turns behind it) pays nothing.
+        _log.LogInformation("Match {Match} was not played: settled as abandoned, with no reward", match.Id);
+        return Outcome.Nobody;
     }
 
     /// <summary>Outside the lock: credits both players in one transaction and tells each what it got.</summary>
     private async Task Finish(OnlineMatch match, Outcome outcome)
     {
-        if (outcome.Void)
+        if (outcome.Void && !match.Sides.Any(s => s.Present))
         {
             _log.LogInformation("Match {Match} closed without a result: both players are gone", match.Id);
             return;
@@ -123,6 +126,6 @@ internal sealed partial class MatchRelay
             }
         }
         _log.LogInformation("Match {Match} settled: {Result}", match.Id,
-            outcome.Draw ? "a draw" : $"side {outcome.Winner} won");
+            outcome.Void ? "abandoned" : outcome.Draw ? "a draw" : $"side {outcome.Winner} won");
     }
 }

@@ -11,7 +11,7 @@ namespace Server.Realtime.Match;
 /// The match channel of the realtime server: matchmaking on "start" (two players of the same match
 /// name, or the robot after the wait), "cancel", the relay of every shot into the match's log and
 /// room, turn changes and time-outs, lost turns, stickers, the return of a dropped player, and the
-/// one settlement of each match.
+/// one settlement of each match, which pays only a match the relay saw played.
 /// A connection speaks for the one device that sent "start" on it; a message naming another device,
 /// another match or a turn out of order is logged and ignored, and a frame that is not the protocol
 /// is refused in its acknowledgement.
@@ -185,7 +185,7 @@ internal sealed partial class MatchRelay : IDisposable
         var now = Now;
         var left = new MatchSide(first.Player, first.RequestId) { Client = first.Client };
         var right = new MatchSide(rival, second?.RequestId) { Client = second?.Client };
-        var match = new OnlineMatch(Guid.NewGuid().ToString("N"), first.Name, left, right, now + OpeningWait + _settings.TurnTimeout);
+        var match = new OnlineMatch(Guid.NewGuid().ToString("N"), first.Name, left, right, now, now + OpeningWait + _settings.TurnTimeout);
         _matches[match.Id] = match;
         _byDevice[first.Player.Device!] = match;
         if (rival.Device is { } device) _byDevice[device] = match;
@@ -235,7 +235,7 @@ internal sealed partial class MatchRelay : IDisposable
         var shot = Envelope.Data<BulletOnlineData>(envelope);
         if (!Envelope.IsShortText(shot.id, MaxNameLength)
             || !uint.TryParse(shot.cardId, NumberStyles.None, CultureInfo.InvariantCulture, out var unit)
-            || shot.data is null || shot.data.Length > MaxShotTextLength)
+            || shot.data is null || shot.data.Length > MaxShotTextLength || shot.data.Any(char.IsControl))
             throw new RealtimeRefusal("BadRequest", "badShot");
         if (Locate(client, envelope, "input") is not { } found) return null;
         lock (found.Match)
@@ -248,6 +248,11 @@ internal sealed partial class MatchRelay : IDisposable
             if (envelope.turn != match.LastTurn + 1) return Ignore(client, "input", match, $"turn {envelope.turn}, expected {match.LastTurn + 1}");
             if (match.HasShot(shot.id!)) return Ignore(client, "input", match, "shot already logged");
             if (!match.Sides[mover].Player.UnitIds.Contains(unit)) return Ignore(client, "input", match, $"unit {unit} is not on the moving side");
+            if (match.Overflows(shot))
+            {
+                Break(match, "its log is full");
+                return null;
+            }
 
             var log = match.AddShot(shot, Now + _settings.ShotSettle + _settings.TurnTimeout);
             _hub.PushRoom(match.Id, "log", log);
@@ -326,6 +331,19 @@ internal sealed partial class MatchRelay : IDisposable
     {
         _log.Complain(client, "\"{Action}\" for match {Match} ignored: {Why}", action, match.Id, why);
         return null;
+    }
+
+    /// <summary>
+    /// Under the match's lock: ends a match that cannot go on, as a failed settlement does: nobody is
+    /// credited and both players go back to the menu.
+    /// </summary>
+    private void Break(OnlineMatch match, string why)
+    {
+        match.State = MatchState.Over;
+        match.OverAt = Now;
+        foreach (var side in match.Sides)
+            if (side.Present) _hub.PushServerMessage(side.Client!, "restart", null);
+        _log.LogWarning("Match {Match} ended without a result: {Why}", match.Id, why);
     }
 
     private void PushTurnChange(OnlineMatch match, bool timeOut)

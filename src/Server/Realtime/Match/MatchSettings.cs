@@ -33,6 +33,12 @@ public sealed class MatchSettings
     /// <summary>How long the relay waits for the second side's "end" once the first has come.</summary>
     public TimeSpan EndWait { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// The least time a match takes when both sides play a turn: the opening and the first shot's
+    /// settling. A shorter match is settled as abandoned, with no reward.
+    /// </summary>
+    public TimeSpan LeastLength { get; init; } = TimeSpan.FromSeconds(8);
+
     /// <summary>How often the waits above are checked.</summary>
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMilliseconds(200);
 }

@@ -11,19 +11,43 @@ internal enum MatchState
 /// <summary>
 /// One match the relay runs: its two sides (side 0 has the left grid and moves first; against the
 /// robot the player is side 0), the log of its turns, whose move it is and until when, and how it
-/// ended. Guarded by the relay's lock.
+/// ended. The log is bounded in turns and in characters. Guarded by the relay's lock.
 /// </summary>
 internal sealed class OnlineMatch
 {
-    private readonly HashSet<string> _shotIds = new();
+    /// <summary>The most turns a match logs, far beyond any played one.</summary>
+    public const int MaxTurns = 300;
 
-    public OnlineMatch(string id, string name, MatchSide left, MatchSide right, DateTime deadline)
+    /// <summary>The most characters of shot records a match logs.</summary>
+    public const int MaxLogChars = 1024 * 1024;
+
+    private readonly HashSet<string> _shotIds = new();
+    private readonly int[] _turnsPlayed = new int[2];
+
+    public OnlineMatch(string id, string name, MatchSide left, MatchSide right, DateTime began, DateTime deadline)
     {
         Id = id;
         Name = name;
         Sides = new[] { left, right };
+        Began = began;
         Deadline = deadline;
     }
+
+    public DateTime Began { get; }
+
+    /// <summary>The characters of the shot records logged so far.</summary>
+    public int LogChars { get; private set; }
+
+    /// <summary>True when logging this shot would take the match past its bounds.</summary>
+    public bool Overflows(BulletOnlineData shot) =>
+        Log.Count >= MaxTurns || LogChars + ShotChars(shot) > MaxLogChars;
+
+    /// <summary>
+    /// The relay saw the match played: each side took a turn (a logged shot, or for a player a time-out)
+    /// and the match lasted at least <paramref name="leastLength"/>.
+    /// </summary>
+    public bool Played(DateTime now, TimeSpan leastLength) =>
+        _turnsPlayed[0] > 0 && _turnsPlayed[1] > 0 && now - Began >= leastLength;
 
     public string Id { get; }
 
@@ -67,6 +91,8 @@ internal sealed class OnlineMatch
         _shotIds.Add(shot.id!);
         var log = new MatchLog { PlayerType = ToMove, TurnNumber = ++LastTurn, BulletData = shot };
         Log.Add(log);
+        LogChars += ShotChars(shot);
+        _turnsPlayed[ToMove]++;
         Sides[ToMove].TimeOutsInRow = 0;
         PassTurn(deadline);
         return log;
@@ -78,7 +104,11 @@ internal sealed class OnlineMatch
     /// </summary>
     public void TimeOut(DateTime deadline)
     {
-        if (!Sides[ToMove].IsRobot) Sides[ToMove].TimeOutsInRow++;
+        if (!Sides[ToMove].IsRobot)
+        {
+            Sides[ToMove].TimeOutsInRow++;
+            _turnsPlayed[ToMove]++;
+        }
         PassTurn(deadline);
     }
 
@@ -115,6 +145,8 @@ internal sealed class OnlineMatch
             },
         };
     }
+
+    private static int ShotChars(BulletOnlineData shot) => (shot.id?.Length ?? 0) + (shot.cardId?.Length ?? 0) + (shot.data?.Length ?? 0);
 
     private void PassTurn(DateTime deadline)
     {

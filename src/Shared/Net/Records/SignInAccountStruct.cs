@@ -6,6 +6,9 @@ namespace Shared.Net;
 /// </summary>
 public sealed class SignInAccountStruct
 {
+    /// <summary>The fewest characters of the secret that claims a new name.</summary>
+    public const int MinimumSecretLength = 8;
+
     public string? account;
     public string? secret;
 }

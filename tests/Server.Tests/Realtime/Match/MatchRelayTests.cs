@@ -221,6 +221,7 @@ public sealed class MatchRelayTests(ServerFixture server) : IClassFixture<Server
         Assert.Equal("badEnd", (await right.Channel.SendAsync("end",
             new EndMatchData { winner = left.Device, match_id = right.MatchId }, matchId: right.MatchId)).Refusal());
 
+        await pair.PlayOutAsync(server.Clock);
         await left.EndAsync(won: true);
         await right.EndAsync(won: false);
         var won = (await left.Channel.NextAsync("end")).As<EndMatchRecieveStruct>();
@@ -253,7 +254,7 @@ public sealed class MatchRelayTests(ServerFixture server) : IClassFixture<Server
     {
         await using var pair = await Pair.StartAsync(server);
         var (left, right) = pair;
-        await pair.PlayAsync(1);
+        await pair.PlayAsync(2);
         await right.DisposeAsync();
         while (server.Server.Realtime.RoomSize(left.MatchId) > 1) await Task.Delay(10);
 

@@ -118,6 +118,13 @@ internal sealed class Pair : IAsyncDisposable
         }
     }
 
+    /// <summary>Plays a turn of each side and lets the match's least length pass, so that its end is paid.</summary>
+    public async Task PlayOutAsync(ManualClock clock)
+    {
+        await PlayAsync(2);
+        clock.Advance(new Server.Realtime.Match.MatchSettings().LeastLength);
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Left.DisposeAsync();
