@@ -248,13 +248,11 @@ internal sealed partial class MatchRelay : IDisposable
             if (envelope.turn != match.LastTurn + 1) return Ignore(client, "input", match, $"turn {envelope.turn}, expected {match.LastTurn + 1}");
             if (match.HasShot(shot.id!)) return Ignore(client, "input", match, "shot already logged");
             if (!match.Sides[mover].Player.UnitIds.Contains(unit)) return Ignore(client, "input", match, $"unit {unit} is not on the moving side");
-            if (match.Overflows(shot))
+            if (match.AddShot(shot, Now + _settings.ShotSettle + _settings.TurnTimeout) is not { } log)
             {
                 Break(match, "its log is full");
                 return null;
             }
-
-            var log = match.AddShot(shot, Now + _settings.ShotSettle + _settings.TurnTimeout);
             _hub.PushRoom(match.Id, "log", log);
             // Player one fires every shot from the room log; only player two gets the live "turn",
             // which its game passes over, so no shot is ever fired twice on one board.

@@ -1,4 +1,5 @@
 using Shared.Battle;
+using Shared.Net;
 
 namespace Server.Realtime.Match;
 
@@ -18,7 +19,10 @@ internal sealed class OnlineMatch
     /// <summary>The most turns a match logs, far beyond any played one.</summary>
     public const int MaxTurns = 300;
 
-    /// <summary>The most characters of shot records a match logs.</summary>
+    /// <summary>
+    /// The most characters of logged turns, in their JSON form, a match keeps: the lost turns go in one
+    /// frame, which embeds that JSON as text and so at most doubles it.
+    /// </summary>
     public const int MaxLogChars = 1024 * 1024;
 
     private readonly HashSet<string> _shotIds = new();
@@ -35,12 +39,8 @@ internal sealed class OnlineMatch
 
     public DateTime Began { get; }
 
-    /// <summary>The characters of the shot records logged so far.</summary>
+    /// <summary>The characters of the logged turns, as their JSON is sent.</summary>
     public int LogChars { get; private set; }
-
-    /// <summary>True when logging this shot would take the match past its bounds.</summary>
-    public bool Overflows(BulletOnlineData shot) =>
-        Log.Count >= MaxTurns || LogChars + ShotChars(shot) > MaxLogChars;
 
     /// <summary>
     /// The relay saw the match played: each side took a turn (a logged shot, or for a player a time-out)
@@ -85,13 +85,19 @@ internal sealed class OnlineMatch
 
     public bool HasShot(string shotId) => _shotIds.Contains(shotId);
 
-    /// <summary>Logs the side to move's shot as the next turn and gives the move to the other side.</summary>
-    public MatchLog AddShot(BulletOnlineData shot, DateTime deadline)
+    /// <summary>
+    /// Logs the side to move's shot as the next turn and gives the move to the other side; null, logging
+    /// nothing, when the turn would take the log past its bounds.
+    /// </summary>
+    public MatchLog? AddShot(BulletOnlineData shot, DateTime deadline)
     {
+        var log = new MatchLog { PlayerType = ToMove, TurnNumber = LastTurn + 1, BulletData = shot };
+        var chars = GameJson.Serialize(log).Length;
+        if (Log.Count >= MaxTurns || LogChars + chars > MaxLogChars) return null;
         _shotIds.Add(shot.id!);
-        var log = new MatchLog { PlayerType = ToMove, TurnNumber = ++LastTurn, BulletData = shot };
+        LastTurn++;
         Log.Add(log);
-        LogChars += ShotChars(shot);
+        LogChars += chars;
         _turnsPlayed[ToMove]++;
         Sides[ToMove].TimeOutsInRow = 0;
         PassTurn(deadline);
@@ -145,8 +151,6 @@ internal sealed class OnlineMatch
             },
         };
     }
-
-    private static int ShotChars(BulletOnlineData shot) => (shot.id?.Length ?? 0) + (shot.cardId?.Length ?? 0) + (shot.data?.Length ?? 0);
 
     private void PassTurn(DateTime deadline)
     {

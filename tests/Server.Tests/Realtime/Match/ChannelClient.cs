@@ -103,7 +103,8 @@ internal sealed class ChannelClient : IAsyncDisposable
 
     private async Task ReadAsync()
     {
-        var buffer = new byte[256 * 1024];
+        // As large a frame as the game's own socket client reads.
+        var buffer = new byte[4 * 1024 * 1024];
         try
         {
             while (true)
