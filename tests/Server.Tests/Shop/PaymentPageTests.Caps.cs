@@ -4,7 +4,7 @@ using Server.Tests.Support;
 
 namespace Server.Tests.Shop;
 
-/// <summary>How many payments may stand open: a share for each player under the server's whole cap.</summary>
+/// <summary>How many payments may stand open: a share for each player and each client address under the server's whole cap.</summary>
 public sealed partial class PaymentPageTests
 {
     [Fact]
@@ -35,5 +35,28 @@ public sealed partial class PaymentPageTests
         server.Clock.Advance(PaymentRequests.Lifetime + TimeSpan.FromSeconds(1));
         for (var i = 0; i < PaymentRequests.CapacityPerPlayer; i++)
             Assert.Equal(HttpStatusCode.OK, (await GetAsync(Query(Pack, greedy, "20000", Persian))).Status);
+    }
+
+    [Fact]
+    public async Task Many_devices_of_one_client_address_cannot_close_the_page_and_an_unpaid_payment_expires_in_minutes()
+    {
+        server.Clock.Advance(PaymentRequests.Lifetime + TimeSpan.FromSeconds(1));
+        var devices = new List<string>();
+        for (var i = 0; i * PaymentRequests.CapacityPerPlayer < PaymentRequests.CapacityPerAddress; i++)
+        {
+            devices.Add(await server.RegisterAsync());
+            for (var j = 0; j < PaymentRequests.CapacityPerPlayer; j++)
+                Assert.Equal(HttpStatusCode.OK, (await GetAsync(Query(Pack, devices[^1], "20000", Persian))).Status);
+        }
+
+        var another = await server.RegisterAsync();
+        var (refused, html, _) = await GetAsync(Query(Pack, another, "20000", Persian));
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused);
+        Assert.Empty(PaymentId(html));
+        Assert.InRange(PaymentRequests.Lifetime, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(10));
+        server.Clock.Advance(PaymentRequests.Lifetime + TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.OK, (await GetAsync(Query(Pack, another, "20000", Persian))).Status);
+        server.Clock.Advance(PaymentRequests.Lifetime + TimeSpan.FromSeconds(1));
     }
 }
