@@ -6,6 +6,7 @@ using Game.Common;
 using Game.Menu;
 using Game.Menu.Settings;
 using Game.Net;
+using Shared.Net;
 
 namespace Game.Tests.Menu;
 
@@ -140,6 +141,40 @@ public sealed class SignInTests
         Assert.Equal(Localization.Get("signInRefused"), menu.ErrorText);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.DoesNotContain(fake.Seen, s => s.PathAndQuery == "/user/google");
+    }
+
+    [Fact]
+    public async Task The_panel_states_the_secret_minimum_and_a_shorter_new_secret_is_refused_with_it()
+    {
+        var (menu, panel) = await OpenSettingsAsync();
+        await using var _ = menu;
+        var minimum = SignInAccountStruct.MinimumSecretLength;
+        var digits = new[] { minimum.ToString(), string.Concat(minimum.ToString().Select(d => (char)('\u06F0' + (d - '0')))) };
+
+        SignInAs(menu, panel, "short-" + Guid.NewGuid().ToString("N")[..6], new string('s', minimum - 1));
+
+        Assert.Contains(digits, d => panel._secret!.Placeholder.Contains(d));
+        Assert.True(menu.Test.StepUntil(() => menu.ErrorText != null), "no message was shown");
+        Assert.Equal(Localization.Get("signInRefused"), menu.ErrorText);
+        Assert.Contains(digits, d => menu.ErrorText!.Contains(d));
+        Assert.True(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task The_sign_in_names_this_device_and_a_held_back_try_keeps_the_panel_open_with_a_message()
+    {
+        var (menu, panel) = await OpenSettingsAsync();
+        await using var _ = menu;
+        var device = menu.Device;
+        var fake = menu.UseFakeServer();
+        fake.Answer = seen => seen.PathAndQuery == "/signin/token" ? (429, "{\"error\":\"tooManyAttempts\"}") : (500, "{}");
+
+        SignInAs(menu, panel, "held back");
+
+        Assert.True(menu.Test.StepUntil(() => menu.ErrorText != null));
+        Assert.Equal(Localization.Get("signInWait"), menu.ErrorText);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(device, fake.Seen.Single(s => s.PathAndQuery == "/signin/token").Authorization);
     }
 
     [Fact]
