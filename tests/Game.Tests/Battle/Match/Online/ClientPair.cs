@@ -32,13 +32,29 @@ internal sealed class ClientPair : IAsyncDisposable
         {
             DataFolder = folder,
             Port = 0,
-            Match = settings ?? new MatchSettings { RobotWait = TimeSpan.FromMinutes(5) },
+            Match = settings ?? Settings(),
         });
         var pair = new ClientPair(server, folder, output);
         pair.A.Call("start");
         pair.B.Call("start");
         pair.StepUntil(() => pair.A.State().opened && pair.B.State().opened, 60, "both matches open");
         return pair;
+    }
+
+    /// <summary>
+    /// The relay's settings for two clients and no robot. The clients step faster than the wall clock,
+    /// so a played match may be shorter than the least length a match takes in real time.
+    /// </summary>
+    public static MatchSettings Settings(TimeSpan? turnTimeout = null, TimeSpan? rejoinWait = null)
+    {
+        var defaults = new MatchSettings();
+        return new MatchSettings
+        {
+            RobotWait = TimeSpan.FromMinutes(5),
+            LeastLength = TimeSpan.Zero,
+            TurnTimeout = turnTimeout ?? defaults.TurnTimeout,
+            RejoinWait = rejoinWait ?? defaults.RejoinWait,
+        };
     }
 
     public void StepBoth(int frames = 1)

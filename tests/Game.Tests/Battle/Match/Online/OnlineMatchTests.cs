@@ -38,7 +38,7 @@ public class OnlineMatchTests(ITestOutputHelper output)
     [Fact]
     public async Task A_client_that_drops_and_comes_back_replays_the_turns_it_lost_and_agrees_again()
     {
-        await using var pair = await ClientPair.Start(output, new MatchSettings { RobotWait = TimeSpan.FromMinutes(5), TurnTimeout = TimeSpan.FromSeconds(3) });
+        await using var pair = await ClientPair.Start(output, ClientPair.Settings(turnTimeout: TimeSpan.FromSeconds(3)));
         pair.PlayTurn(1);
         pair.PlayTurn(2);
         var (mover, away) = pair.A.State().myTurn ? (pair.A, pair.B) : (pair.B, pair.A);
@@ -58,7 +58,7 @@ public class OnlineMatchTests(ITestOutputHelper output)
     [Fact]
     public async Task A_side_that_lets_three_turns_in_a_row_pass_loses_on_both_screens_and_on_the_server()
     {
-        await using var pair = await ClientPair.Start(output, new MatchSettings { RobotWait = TimeSpan.FromMinutes(5), TurnTimeout = TimeSpan.FromSeconds(2) });
+        await using var pair = await ClientPair.Start(output, ClientPair.Settings(turnTimeout: TimeSpan.FromSeconds(2)));
         var (idle, active) = pair.A.State().myTurn ? (pair.A, pair.B) : (pair.B, pair.A);
         pair.Pace = 4;
         pair.StepUntil(() =>
@@ -82,8 +82,9 @@ public class OnlineMatchTests(ITestOutputHelper output)
     [Fact]
     public async Task A_rival_that_vanishes_loses_after_the_rejoin_wait_and_the_remaining_player_is_told()
     {
-        await using var pair = await ClientPair.Start(output, new MatchSettings { RobotWait = TimeSpan.FromMinutes(5), RejoinWait = TimeSpan.FromSeconds(2) });
+        await using var pair = await ClientPair.Start(output, ClientPair.Settings(rejoinWait: TimeSpan.FromSeconds(2)));
         pair.PlayTurn(1);
+        pair.PlayTurn(2);
         pair.B.Call("close");
         pair.Pace = 4;
         pair.StepUntil(() => pair.A.State().endScreen, 60, "the remaining player's end screen");
