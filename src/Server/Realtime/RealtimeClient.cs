@@ -7,8 +7,8 @@ namespace Server.Realtime;
 /// <summary>
 /// One connected realtime socket. Outgoing frames go through a queue with one writer, so pushes
 /// from any thread never overlap on the socket. No frame is ever left out: a frame that finds the
-/// queue full (in frames or in characters) closes the connection instead (the frames before it still go out, none after it), and
-/// a connection that cannot send its last frames and its close in time is cut.
+/// queue full, in frames or in characters, closes the connection instead (the frames before it still
+/// go out, none after it), and a connection that cannot send its last frames and its close in time is cut.
 /// </summary>
 public sealed class RealtimeClient
 {

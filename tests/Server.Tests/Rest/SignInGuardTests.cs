@@ -1,7 +1,5 @@
 using System.Net;
-using Microsoft.Extensions.DependencyInjection;
 using Server.Rest;
-using Server.Storage;
 using Server.Tests.Support;
 using Shared.Net;
 
@@ -109,10 +107,10 @@ public sealed class SignInGuardTests(ServerFixture server) : IClassFixture<Serve
 
         Assert.Equal((HttpStatusCode.NotFound, HttpStatusCode.NotFound, HttpStatusCode.BadRequest), (stranger, unknown, tooShort));
         Assert.Contains("badSecret", body);
-        Assert.Equal(0, Claimed(account));
+        Assert.Equal(0, server.Claimed(account));
         var enough = new string('s', SignInAccountStruct.MinimumSecretLength);
         Assert.Equal(HttpStatusCode.OK, (await AskAsync(device, account, enough)).StatusCode);
-        Assert.Equal(1, Claimed(account));
+        Assert.Equal(1, server.Claimed(account));
     }
 
     [Fact]
@@ -127,9 +125,7 @@ public sealed class SignInGuardTests(ServerFixture server) : IClassFixture<Serve
         Assert.All(answers, a => Assert.True(a.StatusCode is HttpStatusCode.OK or (HttpStatusCode)429, $"answered {(int)a.StatusCode}"));
         Assert.All(answers.Where(a => a.StatusCode != HttpStatusCode.OK), a => Assert.NotNull(a.Headers.RetryAfter));
         Assert.InRange(answers.Count(a => a.StatusCode == HttpStatusCode.OK), 1, SignInGuard.FreeAttemptsPerAddress);
-        Assert.Equal(answers.Count(a => a.StatusCode == HttpStatusCode.OK), accounts.Sum(Claimed));
+        Assert.Equal(answers.Count(a => a.StatusCode == HttpStatusCode.OK), accounts.Sum(server.Claimed));
     }
 
-    private int Claimed(string account) => (int)server.Server.Services.GetRequiredService<Database>().Read(c =>
-        Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM signin_accounts WHERE account = $a;", ("$a", account.ToLowerInvariant())));
 }

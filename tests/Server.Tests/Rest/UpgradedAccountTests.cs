@@ -29,7 +29,7 @@ public sealed class UpgradedAccountTests(ServerFixture server) : IClassFixture<S
             Assert.Equal(HttpStatusCode.Unauthorized, status);
             Assert.DoesNotContain("idToken", body);
         }
-        Assert.Equal(0, Claimed(account));
+        Assert.Equal(0, server.Claimed(account));
         Assert.Equal("Owner", (await server.UserAsync(owner)).name);
         Assert.Equal("Thief", (await server.UserAsync(thief)).name);
 
@@ -65,6 +65,4 @@ public sealed class UpgradedAccountTests(ServerFixture server) : IClassFixture<S
         await server.StartAsync();
     }
 
-    private int Claimed(string account) => (int)server.Server.Services.GetRequiredService<Database>().Read(c =>
-        Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM signin_accounts WHERE account = $a;", ("$a", account)));
 }

@@ -51,6 +51,10 @@ internal static class Api
         (await server.OkAsync<GoogleUserData>(HttpMethod.Post, "/signin/token", device ?? await server.RegisterAsync("Signer"),
             new SignInAccountStruct { account = account, secret = secret })).idToken!;
 
+    /// <summary>How many claims of the sign-in service hold this account name (0 or 1).</summary>
+    public static int Claimed(this ServerFixture server, string account) => (int)server.Server.Services.GetRequiredService<Database>().Read(c =>
+        Database.Scalar<long>(c, null, "SELECT COUNT(*) FROM signin_accounts WHERE account = $a;", ("$a", account.ToLowerInvariant())));
+
     public static Task<UserRecord> UserAsync(this ServerFixture server, string device) => server.OkAsync<UserRecord>(HttpMethod.Get, "/user", device);
 
     /// <summary>Sets a player's currencies straight in the database, to reach a case quickly.</summary>

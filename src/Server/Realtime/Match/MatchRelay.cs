@@ -235,7 +235,7 @@ internal sealed partial class MatchRelay : IDisposable
         var shot = Envelope.Data<BulletOnlineData>(envelope);
         if (!Envelope.IsShortText(shot.id, MaxNameLength)
             || !uint.TryParse(shot.cardId, NumberStyles.None, CultureInfo.InvariantCulture, out var unit)
-            || shot.data is null || shot.data.Length > MaxShotTextLength || shot.data.Any(char.IsControl))
+            || shot.data is null || shot.data.Length > MaxShotTextLength)
             throw new RealtimeRefusal("BadRequest", "badShot");
         if (Locate(client, envelope, "input") is not { } found) return null;
         lock (found.Match)
