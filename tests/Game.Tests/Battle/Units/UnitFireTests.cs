@@ -102,4 +102,21 @@ public class UnitFireTests
         w.Host.Step(2);
         Assert.Single(w.Lines, l => l.Contains("Event sent, name: input,"));
     }
+
+    [Theory]
+    [InlineData("Engineer", true)]
+    [InlineData("Terrorist", false)]
+    public void Online_a_unit_aimed_at_a_unit_sends_one_record_and_a_second_tap_sends_nothing(string name, bool ownVehicle)
+    {
+        using var w = new UnitWorld(UnitWorld.DeckOne, left: true);
+        var unit = w.Player(name);
+        Army target = ownVehicle ? w.Player<Tank>() : w.Opponent<Tank>();
+        w.Touch(unit, target);
+        w.Host.Step(2);
+        Assert.False(unit.Selected);
+        var again = Engine.Rendering.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+        w.Host.Tap(again.X, again.Y);
+        w.Host.Step(2);
+        Assert.Single(w.Lines, l => l.Contains("Event sent, name: input,"));
+    }
 }
