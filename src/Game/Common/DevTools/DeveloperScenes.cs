@@ -18,7 +18,7 @@ public static class DeveloperScenes
 
     public static readonly IReadOnlyList<(string Name, string About)> All =
     [
-        (BattleTestScene.Name, "both boards filled, one unit of every shot kind a side, playing turns by themselves"),
+        (BattleTestScene.Name, "both boards filled with the game's units, one of every kind of flight a side, playing turns by themselves"),
         (RandomBotScene.Name, "an offline match of the signed-in player's deck against the random bot"),
         (AttackTestScene.Name, "one unit of every card on each board, touched and fired by hand"),
         (MatchScenes.Offline, "an offline match of the signed-in player's deck against the stored deck"),
