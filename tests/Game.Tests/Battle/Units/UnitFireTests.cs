@@ -87,26 +87,11 @@ public class UnitFireTests
     }
 
     [Theory]
-    [InlineData("Defence")]
-    [InlineData("Firecracker")]
-    public void Online_a_point_unit_sends_one_aim_and_lets_go_of_its_selection(string name)
-    {
-        using var w = new UnitWorld(UnitWorld.DeckOne, left: true);
-        var unit = w.Player(name);
-        var target = w.Opponent<Tank>();
-        w.Touch(unit, target);
-        w.Host.Step(2);
-        Assert.False(unit.Selected);
-        var again = Engine.Rendering.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
-        w.Host.Tap(again.X, again.Y);
-        w.Host.Step(2);
-        Assert.Single(w.Lines, l => l.Contains("Event sent, name: input,"));
-    }
-
-    [Theory]
+    [InlineData("Defence", false)]
+    [InlineData("Firecracker", false)]
     [InlineData("Engineer", true)]
     [InlineData("Terrorist", false)]
-    public void Online_a_unit_aimed_at_a_unit_sends_one_record_and_a_second_tap_sends_nothing(string name, bool ownVehicle)
+    public void Online_a_tap_aimed_unit_sends_one_record_and_lets_go_of_its_selection_so_a_second_tap_sends_nothing(string name, bool ownVehicle)
     {
         using var w = new UnitWorld(UnitWorld.DeckOne, left: true);
         var unit = w.Player(name);
