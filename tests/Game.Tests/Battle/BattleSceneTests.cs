@@ -6,6 +6,7 @@ using Game.Battle.Shots;
 using Game.Battle.Units;
 using Game.Battle.TestScene;
 using Game.Common;
+using Game.Composition;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle;

@@ -2,10 +2,11 @@ using System.Text;
 using Engine.Scenes;
 using Game.Battle;
 using Game.Battle.TestScene;
+using Game.Common;
 using Game.Robot.AttackTest;
 using Game.Robot.Bot;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>
 /// The scenes a maintainer starts directly, outside the game's own road, with what each holds; and the
