@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Common;
+using Game.Composition;
 
 namespace Desktop;
 

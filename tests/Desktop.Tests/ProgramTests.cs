@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection.PortableExecutable;
 using Desktop.Tests.Support;
-using Game.Common;
+using Game.Composition;
 
 namespace Desktop.Tests;
 

@@ -9,7 +9,6 @@ using Game.Battle.Contacts;
 using Game.Battle.Hud;
 using Game.Battle.Net;
 using Game.Battle.Objects;
-using Game.Battle.TestScene;
 using Game.Battle.Units;
 using Game.Common;
 using Game.Robot;
@@ -63,10 +62,7 @@ public static class MatchRoot
         camera.AddComponent<CameraShake>();
 
         var colliders = new GameObject(nameof(ColliderManager), root.Transform).AddComponent<ColliderManager>();
-        var prefabs = new GameObject(nameof(Prefabs), root.Transform).AddComponent<Prefabs>();
-        prefabs.armies = SoldureTemplates.All().Concat(UnitTemplates.All()).ToArray();
-        prefabs._particles = BattleTestTemplates.Particles();
-        UnitTemplates.RegisterResources();
+        BattleTemplates.Table(root.Transform);
 
         var field = new GameObject("Battlefield", root.Transform);
         var ground = new GameObject("Ground", field.Transform);

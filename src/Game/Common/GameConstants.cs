@@ -7,6 +7,9 @@ namespace Game.Common;
 /// <summary>Build-wide settings and the small helpers every part of the game reads.</summary>
 public sealed class GameConstants : Component
 {
+    /// <summary>The game's name as the window title and the first scene show it.</summary>
+    public const string GameName = "Army Cards";
+
     /// <summary>Seconds of the free chest's cool-down after it is opened.</summary>
     public static int FreeChestTime = 86400;
 

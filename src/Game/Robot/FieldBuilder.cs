@@ -38,13 +38,7 @@ public static class FieldBuilder
         go.AddComponent<CameraManager>();
         go.AddComponent<CameraShake>();
         new GameObject(nameof(ColliderManager)).AddComponent<ColliderManager>();
-        var prefabs = new GameObject(nameof(Prefabs));
-        prefabs.SetActive(false);
-        var table = prefabs.AddComponent<Prefabs>();
-        table.armies = SoldureTemplates.All().Concat(UnitTemplates.All()).ToArray();
-        table._particles = BattleTestTemplates.Particles();
-        prefabs.SetActive(true);
-        UnitTemplates.RegisterResources();
+        BattleTemplates.Table(null);
         return camera;
     }
 

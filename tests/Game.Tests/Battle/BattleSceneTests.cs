@@ -1,9 +1,12 @@
 using Engine.Rendering;
 using Game.Art.Battle;
 using Game.Battle;
+using Game.Battle.Objects;
 using Game.Battle.Shots;
+using Game.Battle.Units;
 using Game.Battle.TestScene;
 using Game.Common;
+using Game.Composition;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle;
@@ -30,6 +33,19 @@ public class BattleSceneTests
     }
 
     [Fact]
+    public void The_test_scene_and_the_match_root_stand_on_one_set_of_templates_and_effects()
+    {
+        using var world = new BattleWorld(board: true);
+        var scene = (armies: Prefabs.ARMIES, particles: Prefabs.PARTICLES);
+        var root = MatchRoot.Build();
+        root.SetActive(true);
+        Assert.NotSame(scene.armies, Prefabs.ARMIES);
+        Assert.Equal(Prefabs.ARMIES, scene.armies);
+        Assert.Equal(Prefabs.PARTICLES, scene.particles);
+        Assert.All(world.Board!.All, a => Assert.Equal(Prefabs.GetArmy(a.armyName)!.Instantiate().Transform.GetChild(0).GameObject.GetComponent<Army>()!.GetType(), a.GetType()));
+    }
+
+    [Fact]
     public void Every_name_the_battle_draws_has_a_picture()
     {
         BattleArt.Register();
@@ -45,12 +61,13 @@ public class BattleSceneTests
         Assert.Equal(7, board.Left.Count);
         Assert.Equal(7, board.Right.Count);
         Assert.All(board.Right, a => Assert.True(a.rotateMode));
-        Assert.Equal(Enum.GetValues<ShotKind>().Length, board.Left.Select(a => a.kind).Distinct().Count());
         var kinds = board.Left.SelectMany(a => a.bullets).Select(b => b.GetType()).Distinct().ToList();
         Assert.Contains(typeof(SoldureBullet), kinds);
         Assert.Contains(typeof(SubmarineBullet), kinds);
         Assert.Contains(typeof(SniperBullet), kinds);
         Assert.Contains(typeof(TankBullet), kinds);
+        Assert.Contains(board.Left, a => a.bullets.Length > 1);
+        Assert.Contains(board.Left, a => a.bullets[0] is SniperBullet { exploreGo: not null });
         Assert.All(board.All, a => Assert.Same(a, (a.PlayerType == Game.Battle.Units.PlayerType.Player ? board.LeftGrid : board.RightGrid).GetArmy(a.Snap!.x, a.Snap.y)));
     }
 }

@@ -31,10 +31,7 @@ internal sealed class BattleWorld : IDisposable
             camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
             camera.AddComponent<Camera>();
             Colliders = new GameObject("ColliderManager").AddComponent<ColliderManager>();
-            var prefabs = new GameObject("Prefabs");
-            prefabs.SetActive(false);
-            prefabs.AddComponent<Prefabs>()._particles = BattleTestTemplates.Particles();
-            prefabs.SetActive(true);
+            BattleTemplates.Table(null);
         }
     }
 
@@ -44,7 +41,7 @@ internal sealed class BattleWorld : IDisposable
     public IReadOnlyList<string> Lines => _test.Lines;
     public bool Logged(string text) => _test.Logged(text);
 
-    public BattleTestArmy Left(string name) => Board!.Left.First(a => a.armyName == name);
+    public Army Left(string name) => Board!.Left.First(a => a.armyName == name);
 
     /// <summary>A bare unit at a point, with the given kind, class and side, at full health.</summary>
     public static Army Unit(ArmyType type = ArmyType.HUMAN, ArmyClass armyClass = ArmyClass.SOLDIER, PlayerType side = PlayerType.Opponent, int health = 50)
@@ -101,6 +98,9 @@ internal sealed class BattleWorld : IDisposable
         }
         return h;
     }
+
+    /// <summary>Fires the unit on the aim as the test scene fires it.</summary>
+    public static void Fire(Army unit, FixQuaternion rotation, Fix64 range) => BattleTestDirector.Fire(unit, rotation, range);
 
     /// <summary>The aim from one unit to another, as the test scene aims: a turn about z and the distance.</summary>
     public static (FixQuaternion rotation, Fix64 range) Aim(Army from, Army to)

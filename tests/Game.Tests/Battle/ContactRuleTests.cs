@@ -69,7 +69,7 @@ public class ContactRuleTests : IDisposable
         var target = board.Right.First(a => a.armyName == "SimpleSoldier");
         var (rotation, _) = BattleWorld.Aim(soldier, target);
         var before = target.Health;
-        soldier.Fire(rotation, Fix64.Zero);
+        BattleWorld.Fire(soldier, rotation, Fix64.Zero);
         var shot = soldier.bullets[0].GameObject;
         Assert.True(_world.Host.StepUntil(() => !shot.ActiveSelf, 400));
         Assert.Equal(before - soldier.Damage, target.Health);

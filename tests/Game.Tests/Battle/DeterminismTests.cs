@@ -49,7 +49,7 @@ public class DeterminismTests
         var (rotation, range) = target >= 0
             ? BattleWorld.Aim(shooter, board.Right[target])
             : (FixQuaternion.Euler(0, 0, degrees), (Fix64)6);
-        shooter.Fire(rotation, range);
+        BattleWorld.Fire(shooter, rotation, range);
         var frames = new List<ulong>(Frames);
         for (var i = 0; i < Frames; i++)
         {

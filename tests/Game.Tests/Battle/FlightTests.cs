@@ -1,8 +1,9 @@
 using Engine.Maths;
+using Engine.Scenes;
 using Engine.Storage;
 using Game.Battle;
 using Game.Battle.Shots;
-using Game.Battle.TestScene;
+using Game.Battle.Units;
 
 namespace Game.Tests.Battle;
 
@@ -18,7 +19,7 @@ public class FlightTests : IDisposable
     public void A_straight_shot_holds_its_delay_then_moves_the_same_distance_each_frame()
     {
         var soldier = _world.Left("SimpleSoldier");
-        soldier.Fire(FixQuaternion.Identity, Fix64.Zero);
+        BattleWorld.Fire(soldier, FixQuaternion.Identity, Fix64.Zero);
         var shot = (SoldureBullet)soldier.bullets[0];
         shot.delay = (Fix64)0.25m;
         var start = shot.firstPos;
@@ -46,7 +47,7 @@ public class FlightTests : IDisposable
         shot.exploreGo = explosion;
         var lost = 0;
         shot.onLooseBullet += () => lost++;
-        soldier.Fire(FixQuaternion.Euler(0, 0, 180), 0);
+        BattleWorld.Fire(soldier, FixQuaternion.Euler(0, 0, 180), 0);
         var sprite = shot.GetComponent<Engine.Rendering.SpriteRenderer>()!;
         var lostAt = -1;
         var seenBefore = false;
@@ -68,7 +69,7 @@ public class FlightTests : IDisposable
     {
         var rpg = _world.Left("RPG");
         var shot = (SniperBullet)rpg.bullets[0];
-        rpg.Fire(FixQuaternion.Euler(0, 0, 90), 3);
+        BattleWorld.Fire(rpg, FixQuaternion.Euler(0, 0, 90), 3);
         var start = Pos(shot);
         Assert.True(_world.Host.StepUntil(() => !shot.GameObject.ActiveSelf, 100));
         var landed = shot.exploreGo!.GetComponent<Engine.Scenes.FixTransform>()!.Position;
@@ -81,8 +82,8 @@ public class FlightTests : IDisposable
     {
         Assert.False(PlayerPrefs.HasKey("NewColor"));
         var mortar = _world.Left("Mortar");
-        var shot = (SniperBullet)mortar.bullets[0];
-        mortar.Fire(FixQuaternion.Identity, 2);
+        var shot = SubShotShell(mortar);
+        BattleWorld.Fire(mortar, FixQuaternion.Identity, 2);
         Assert.True(_world.Host.StepUntil(() => !shot.GameObject.ActiveSelf, 200));
         Assert.True(shot._blueBullets!.ActiveSelf);
         Assert.False(shot._redBullets!.ActiveSelf);
@@ -94,12 +95,34 @@ public class FlightTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The mortar's shell made a shell of sub-shots: in place of its explosion, a container of one
+    /// explosion for each team colour, hidden under the unit's shots.
+    /// </summary>
+    private static SniperBullet SubShotShell(Army mortar)
+    {
+        var shot = (SniperBullet)mortar.bullets[0];
+        shot.exploreGo = null;
+        shot._redBullets = SubShots(shot.Transform.Parent!, "RedBullets");
+        shot._blueBullets = SubShots(shot.Transform.Parent!, "BlueBullets");
+        return shot;
+    }
+
+    private static GameObject SubShots(Transform holder, string name)
+    {
+        var container = new GameObject(name, holder);
+        container.SetActive(false);
+        container.AddComponent<FixTransform>();
+        SoldureTemplates.Explosion(container.Transform, BulletDamageType.NORMAL).GameObject.SetActive(true);
+        return container;
+    }
+
     [Fact]
     public void Destroying_an_arc_shot_in_flight_sets_nothing_off()
     {
         var rpg = _world.Left("RPG");
         var shot = (SniperBullet)rpg.bullets[0];
-        rpg.Fire(FixQuaternion.Identity, 5);
+        BattleWorld.Fire(rpg, FixQuaternion.Identity, 5);
         _world.Host.Step(10);
         shot.DestroyBullet();
         _world.Host.Step(3);
@@ -113,7 +136,7 @@ public class FlightTests : IDisposable
     {
         var tank = _world.Left("SimpleTank");
         var shell = (TankBullet)tank.bullets[0];
-        tank.Fire(FixQuaternion.Euler(0, 0, 90), 4);
+        BattleWorld.Fire(tank, FixQuaternion.Euler(0, 0, 90), 4);
         var start = Pos(shell);
         var largest = Fix64.Zero;
         var largestAt = Fix64.Zero;
@@ -139,10 +162,10 @@ public class FlightTests : IDisposable
         var tank = _world.Left("SimpleTank");
         var shell = (TankBullet)tank.bullets[0];
         shell.delay = (Fix64)0.2m;
-        tank.Fire(FixQuaternion.Identity, 1);
+        BattleWorld.Fire(tank, FixQuaternion.Identity, 1);
         Assert.True(_world.Host.StepUntil(() => !shell.GameObject.ActiveSelf, 200));
         shell.delay = (Fix64)2;
-        tank.Fire(FixQuaternion.Identity, 1);
+        BattleWorld.Fire(tank, FixQuaternion.Identity, 1);
         Assert.Equal((Fix64)0.2m, shell.delay);
     }
 
@@ -151,7 +174,7 @@ public class FlightTests : IDisposable
     {
         var rpgLike = _world.Left("SimpleSoldier");
         var shot = (SoldureBullet)rpgLike.bullets[0];
-        rpgLike.Fire(FixQuaternion.Identity, 0);
+        BattleWorld.Fire(rpgLike, FixQuaternion.Identity, 0);
         _world.Host.Step(15);
         shot.Restart();
         shot.Restart();

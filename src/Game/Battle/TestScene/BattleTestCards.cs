@@ -1,23 +1,25 @@
-using Game.Battle.Units;
 using Game.Net;
 
 namespace Game.Battle.TestScene;
 
-/// <summary>The cards of the battle test scene: one unit of each shot kind, with five degrees each.</summary>
+/// <summary>
+/// The cards of the battle test scene: one unit of each kind of flight (a straight shot, a burst, an
+/// arc at a unit, a rocket, a lobbed shell, a torpedo, a thrown grenade), with five degrees each.
+/// </summary>
 public static class BattleTestCards
 {
-    /// <summary>A unit of the scene: its card name, kind, class and shot.</summary>
-    public sealed record UnitSpec(string Name, ArmyType Type, ArmyClass Class, ShotKind Shot, int Damage, int Health);
+    /// <summary>A unit of the scene: its card name, and its damage and health at degree 1.</summary>
+    public sealed record UnitSpec(string Name, int Damage, int Health);
 
     public static readonly UnitSpec[] Units =
     [
-        new("SimpleSoldier", ArmyType.HUMAN, ArmyClass.SOLDIER, ShotKind.Straight, 6, 30),
-        new("MachineGun", ArmyType.HUMAN, ArmyClass.MACHINE_GUN, ShotKind.Burst, 3, 32),
-        new("Sniper", ArmyType.HUMAN, ArmyClass.SOLDIER, ShotKind.Arc, 8, 24),
-        new("RPG", ArmyType.HUMAN, ArmyClass.SOLDIER, ShotKind.ArcExplosive, 7, 26),
-        new("SimpleTank", ArmyType.VEHICLE, ArmyClass.TANK, ShotKind.Lobbed, 9, 45),
-        new("Submarine", ArmyType.VEHICLE, ArmyClass.SUBMARINE, ShotKind.Torpedo, 8, 40),
-        new("Mortar", ArmyType.HUMAN, ArmyClass.GRENADE, ShotKind.Cluster, 4, 28),
+        new("SimpleSoldier", 6, 30),
+        new("MachineGun", 3, 32),
+        new("Sniper", 8, 24),
+        new("RPG", 7, 26),
+        new("SimpleTank", 9, 45),
+        new("Submarine", 8, 40),
+        new("Mortar", 4, 28),
     ];
 
     /// <summary>Where each unit of a side stands, (column, row), in the order of <see cref="Units"/>.</summary>

@@ -12,8 +12,9 @@ using Game.Common;
 namespace Game.Battle.TestScene;
 
 /// <summary>
-/// The developer's battle scene, "BattleTest": both boards filled from cards, one unit of every shot
-/// kind a side, playing turns by themselves (the player's units can be aimed by dragging).
+/// The developer's battle scene, "BattleTest": both boards filled from cards with the game's own units,
+/// one of every kind of flight a side, playing turns by themselves (the player's units can be aimed by
+/// hand).
 /// </summary>
 public static class BattleTestScene
 {
@@ -27,7 +28,7 @@ public static class BattleTestScene
     public static void Register(World world) => world.RegisterScene(Name, _ => Build(withDirector: true));
 
     /// <summary>
-    /// Builds the battlefield in the active scene: camera, contact registry, effect table, the two boards
+    /// Builds the battlefield in the active scene: camera, contact registry, the game's template table, the two boards
     /// and both sides' units. The director that plays the turns is left out when not asked for.
     /// </summary>
     public static BattleBoard Build(bool withDirector)
@@ -40,12 +41,7 @@ public static class BattleTestScene
         camera.AddComponent<CameraManager>();
         camera.AddComponent<CameraShake>();
         var colliders = new GameObject("ColliderManager").AddComponent<ColliderManager>();
-        var prefabs = new GameObject("Prefabs");
-        prefabs.SetActive(false);
-        var table = prefabs.AddComponent<Prefabs>();
-        table._particles = BattleTestTemplates.Particles();
-        table.armies = BattleTestCards.Units.Select(BattleTestTemplates.Unit).ToArray();
-        prefabs.SetActive(true);
+        BattleTemplates.Table(null);
 
         var field = new GameObject("Battlefield");
         var leftGrid = MakeGrid(field.Transform, "TeamL", LeftOrigin);
@@ -98,11 +94,11 @@ public static class BattleTestScene
         return grid;
     }
 
-    private static BattleTestArmy Place(Grid grid, BattleTestCards.UnitSpec spec, int col, int row, PlayerType side, int degree, uint id, Color color)
+    private static Army Place(Grid grid, BattleTestCards.UnitSpec spec, int col, int row, PlayerType side, int degree, uint id, Color color)
     {
         var holder = Prefabs.GetArmy(spec.Name)!.Instantiate(grid.Transform);
         holder.GetComponent<Snap>()!.SnapTo(col, row);
-        var army = (BattleTestArmy)holder.Transform.GetChild(0).GameObject.GetComponent<Army>()!;
+        var army = holder.Transform.GetChild(0).GameObject.GetComponent<Army>()!;
         army.Set(BattleTestCards.UserCard(spec, degree, id), side);
         MatchManager.Armies.Add(army);
         army.ChangeColor(color);
@@ -117,7 +113,7 @@ public sealed class BattleBoard(Grid left, Grid right)
 {
     public Grid LeftGrid { get; } = left;
     public Grid RightGrid { get; } = right;
-    public List<BattleTestArmy> Left { get; } = new();
-    public List<BattleTestArmy> Right { get; } = new();
-    public IEnumerable<BattleTestArmy> All => Left.Concat(Right);
+    public List<Army> Left { get; } = new();
+    public List<Army> Right { get; } = new();
+    public IEnumerable<Army> All => Left.Concat(Right);
 }

@@ -8,7 +8,10 @@ using Game.Battle.Shots;
 
 namespace Game.Battle.Units;
 
-/// <summary>The objects units leave on other units: the terrorist's timed bomb and the chemical cloud.</summary>
+/// <summary>
+/// The objects units leave on other units: the terrorist's timed bomb, the chemical cloud, and the
+/// effect particles of the lasting effects that the damage rules look up by name.
+/// </summary>
 public static class EffectTemplates
 {
     /// <summary>The reach of a bomb's explosion and of a cloud's strike.</summary>
@@ -50,6 +53,26 @@ public static class EffectTemplates
         cloud._particleSystems = [smoke];
         return go;
     });
+
+    /// <summary>The effect particles of the lasting effects, by name.</summary>
+    public static readonly Template[] Particles =
+    [
+        new("defenceDamage", parent =>
+        {
+            var go = SoldureTemplates.Sprite("defenceDamage", parent, "defenceDamage", 1.1f, active: false);
+            go.AddComponent<SlotParticle>();
+            go.SetActive(true);
+            return go;
+        }),
+        new("defenceHeal", parent => SoldureTemplates.Flash(parent, "defenceHeal", "defenceHeal", 1.2f, 0.5f, destroy: true)),
+        new("towerElectric", parent =>
+        {
+            var go = SoldureTemplates.Sprite("towerElectric", parent, "towerElectric", 1.1f, active: false);
+            go.AddComponent<SlotParticle>()._destroyOnDead = true;
+            go.SetActive(true);
+            return go;
+        }),
+    ];
 
     /// <summary>One strike of a cloud: a plain damage shot over the unit, outside the turn's shot count.</summary>
     private static GameObject Strike(Transform cloud, string name)

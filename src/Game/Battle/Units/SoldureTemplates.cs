@@ -98,7 +98,7 @@ public static class SoldureTemplates
         return holder;
     }
 
-    /// <summary>A unit's look, marks and label, as every unit template has them.</summary>
+    /// <summary>A unit's look, marks, bomb places and label, as every unit template has them.</summary>
     internal static void Look(Army unit, Spec spec)
     {
         var t = unit.Transform;
@@ -129,7 +129,19 @@ public static class SoldureTemplates
         unit.headShootGo = Flash(t, "HeadShot", "headShot", 0.45f, 0.4f);
         unit.headShootGo.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
         unit.teslaAnim = Flash(t, "Tesla", "teslaShock", 1f, 0.4f);
+        unit.bombPositions = [BombPlace(t, -BombPlaceX), BombPlace(t, BombPlaceX)];
         Label(t, unit);
+    }
+
+    /// <summary>Where a planted bomb sits on a unit: two places side by side low on its body.</summary>
+    public const float BombPlaceX = 0.16f, BombPlaceY = -0.2f;
+
+    private static Transform BombPlace(Transform unit, float x)
+    {
+        var go = new GameObject("BombPlace", unit);
+        go.Transform.LocalPosition = new Vector3(x, BombPlaceY, 0);
+        go.AddComponent<FixTransform>();
+        return go.Transform;
     }
 
     internal static Helper MakeHelper(Transform unit, Spec spec, int index)

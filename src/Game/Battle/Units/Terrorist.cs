@@ -28,8 +28,6 @@ public sealed class Terrorist : UnitTapArmy
 
     protected override bool Accepts(Army target) => true;
 
-    protected override void Chosen() => _selected = false;
-
     protected override void Act(Army target, bool received)
     {
         ShowMarker();

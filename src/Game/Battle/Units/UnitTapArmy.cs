@@ -21,13 +21,12 @@ public abstract class UnitTapArmy : TapArmy
     /// <summary>Acts on the unit: at once offline, or for a received record.</summary>
     protected abstract void Act(Army target, bool received);
 
-    /// <summary>The tap has chosen a unit (its selection is then dropped or kept by the unit class).</summary>
-    protected virtual void Chosen() { }
-
     protected override void Tap(RaycastHit hit)
     {
         if (UnitAt(hit) is not { } target || target.PlayerType != TargetSide || target.Dead || !Accepts(target)) return;
-        Chosen();
+        // One act per selection: a second tap before the record comes back sends nothing. The mark
+        // stays until the act is played.
+        _selected = false;
         if (MatchManager.ONLINE)
         {
             ReleaseSelect();

@@ -69,7 +69,6 @@ public static class UnitTemplates
         SoldureTemplates.Look(unit, new SoldureTemplates.Spec(spec.Name, spec.Type, spec.Class, spec.Aim, 1, 0,
             SoldureTemplates.ShotLook.Straight, Grenade: unit is Firecracker));
         SoldureTemplates.HitCircles(unit);
-        unit.bombPositions = [BombPlace(unitGo.Transform, -0.16f), BombPlace(unitGo.Transform, 0.16f)];
 
         var shots = new GameObject("Bullets", unitGo.Transform);
         shots.Transform.LocalPosition = new Vector3(0.42f, 0.02f, 0);
@@ -169,14 +168,6 @@ public static class UnitTemplates
                 trench.isEfficent = false;
                 break;
         }
-    }
-
-    private static Transform BombPlace(Transform unit, float x)
-    {
-        var go = new GameObject("BombPlace", unit);
-        go.Transform.LocalPosition = new Vector3(x, -0.2f, 0);
-        go.AddComponent<FixTransform>();
-        return go.Transform;
     }
 
     private static Helper DragHelper(Transform unit, Spec spec) =>

@@ -86,7 +86,7 @@ public static class StartupScene
         name.FontSize = 64;
         name.Bold = true;
         name.Color = Color.White;
-        name.Text = GameSetup.GameName;
+        name.Text = GameConstants.GameName;
 
         var bar = UiPlace.Centred(root.AddChild<ProgressBar>("Progress"), new Vector2(0, 120), new Vector2(700, 28));
         bar.CornerRadius = 10;

@@ -185,7 +185,7 @@ internal static class ShellBuilder
         Icon(screen, "Emblem", "menuPlay", new RectF(560, 140, 160, 160));
         var title = Text(screen, "GameName", new RectF(240, 320, 800, 90), 64, Color.White);
         title.Bold = true;
-        title.Text = Common.GameSetup.GameName;
+        title.Text = Common.GameConstants.GameName;
         var bar = Place(screen.AddChild<ProgressBar>("LoadingBar"), new RectF(290, 470, 700, 30));
         bar.CornerRadius = 12;
         bar.FillColor = Accent;

@@ -55,6 +55,30 @@ public class TurnEffectTests
         Assert.Empty(w.Player<Tank>().bombPositions.SelectMany(p => p.Children));
     }
 
+    /// <summary>Every unit a terrorist can plant a bomb on: the card of every unit template the match loads.</summary>
+    public static TheoryData<string> Targets() => new(SoldureTemplates.Specs.Select(s => s.Name).Concat(UnitTemplates.Specs.Select(s => s.Name)));
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_bomb_planted_on_any_unit_sits_in_its_bomb_places_and_is_in_its_snapshot(string name)
+    {
+        using var w = new UnitWorld(new[] { "Terrorist", "SimpleTank", name }.Distinct().ToArray());
+        var terrorist = w.Player<Terrorist>();
+        var target = w.Opponent(name);
+        Assert.Equal(2, target.bombPositions.Length);
+        Assert.All(target.bombPositions, p => Assert.Same(target.Transform, p.Parent));
+        var plant = ShotPayload.Write(new TerroristData { attackId = target.ID });
+        terrorist.ShowOnline(plant);
+        w.Wait(0.2f);
+        Assert.Same(target.bombPositions[0], target.GetComponentInChildren<Bomb>(includeInactive: true)!.Transform.Parent);
+        Assert.Single(target.GetData().bombs!);
+        terrorist.ShowOnline(plant);
+        w.Wait(0.2f);
+        Assert.Single(target.bombPositions[1].Children);
+        Assert.Equal(2, target.GetData().bombs!.Count);
+        Assert.DoesNotContain(w.Lines, l => l.Contains("failed") || l.Contains("Exception"));
+    }
+
     [Fact]
     public void A_bomb_that_goes_off_frees_its_place_at_the_turn_change_before_its_explosion_has_run()
     {

@@ -87,13 +87,15 @@ public class UnitFireTests
     }
 
     [Theory]
-    [InlineData("Defence")]
-    [InlineData("Firecracker")]
-    public void Online_a_point_unit_sends_one_aim_and_lets_go_of_its_selection(string name)
+    [InlineData("Defence", false)]
+    [InlineData("Firecracker", false)]
+    [InlineData("Engineer", true)]
+    [InlineData("Terrorist", false)]
+    public void Online_a_tap_aimed_unit_sends_one_record_and_lets_go_of_its_selection_so_a_second_tap_sends_nothing(string name, bool ownVehicle)
     {
         using var w = new UnitWorld(UnitWorld.DeckOne, left: true);
         var unit = w.Player(name);
-        var target = w.Opponent<Tank>();
+        Army target = ownVehicle ? w.Player<Tank>() : w.Opponent<Tank>();
         w.Touch(unit, target);
         w.Host.Step(2);
         Assert.False(unit.Selected);

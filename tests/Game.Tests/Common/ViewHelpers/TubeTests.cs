@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Common;
+using Game.Composition;
 
 namespace Game.Tests.Common.ViewHelpers;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Rendering;
 using Game.Battle;
 using Game.Battle.Objects;
-using Game.Battle.TestScene;
 using Game.Battle.Units;
 using Game.Menu;
 using Game.Menu.Army;
@@ -51,9 +50,8 @@ public sealed class TryItTests
     {
         var (army, page) = await OpenAsync();
         await using var _ = army;
-        var engineer = new BattleTestCards.UnitSpec("Engineer", ArmyType.HUMAN, ArmyClass.ENGINEER, ShotKind.Straight, 1, 10);
         var table = page.GetComponentInChildren<Prefabs>()!;
-        table.armies = [.. table.armies, BattleTestTemplates.Unit(engineer)];
+        table.armies = [.. table.armies, BattleTemplates.Armies().First(t => t.Name == "Engineer")];
         Prefabs.ARMIES = table.armies;
         SelectCard(page, "Engineer");
         Assert.Equal((ArmyManager.RepairableHealth, ArmyType.VEHICLE, PlayerType.Player), (page.sibleArmy!.Health, page.sibleArmy.ArmyType, page.sibleArmy.PlayerType));

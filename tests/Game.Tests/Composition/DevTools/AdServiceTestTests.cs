@@ -1,10 +1,11 @@
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
+using Game.Composition;
 using Game.Shop;
 using Game.Tests.Support;
 
-namespace Game.Tests.Common.DevTools;
+namespace Game.Tests.Composition.DevTools;
 
 public sealed class AdServiceTestTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using Engine.Hosting;
 using Engine.Rendering;
 using Game.Common;
+using Game.Composition;
 
-namespace Game.Tests.Common.DevTools;
+namespace Game.Tests.Composition.DevTools;
 
 public sealed class DeveloperScenesTests
 {

@@ -1,8 +1,9 @@
 using Engine.Scenes;
 using Engine.Ui;
+using Game.Common;
 using Game.Shop;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>
 /// A developer's test of the engine's ad service: when it first runs it loads the placement "main" and,

@@ -1,8 +1,9 @@
 using Engine.Platform;
 using Engine.Scenes;
+using Game.Common;
 using Game.Net;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>
 /// A developer's card maker: when it first runs it builds a <see cref="Card"/> from its members, the

@@ -1,7 +1,8 @@
 using Engine.Scenes;
+using Game.Common;
 using Game.Net;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>
 /// A developer's scenario maker: when it first runs it copies its members into a new

@@ -1,7 +1,8 @@
 using Engine.Input;
 using Engine.Scenes;
+using Game.Common;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 #pragma warning disable CS8981 // The developer's own name for this tool.
 /// <summary>A developer's tube toy: the tube's wall thickens by 0.1 a frame while the primary pointer button is held, and thins while the secondary one is.</summary>

@@ -1,15 +1,13 @@
 using Engine.Scenes;
 using Game.Art;
 using Game.Battle.TestScene;
+using Game.Common;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>The game's entry point for a host: registers every scene and names the first one.</summary>
 public static class GameSetup
 {
-    /// <summary>The game's name as the window title and the first scene show it.</summary>
-    public const string GameName = "Army Cards";
-
     /// <summary>The language choice and preload gate.</summary>
     public const string FirstScene = StartupScene.Name;
 

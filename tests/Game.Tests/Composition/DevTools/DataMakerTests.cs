@@ -1,8 +1,9 @@
 using Engine.Scenes;
 using Game.Common;
+using Game.Composition;
 using Game.Tests.Support;
 
-namespace Game.Tests.Common.DevTools;
+namespace Game.Tests.Composition.DevTools;
 
 public sealed class DataMakerTests : IDisposable
 {

@@ -2,10 +2,11 @@ using System.Text;
 using Engine.Scenes;
 using Game.Battle;
 using Game.Battle.TestScene;
+using Game.Common;
 using Game.Robot.AttackTest;
 using Game.Robot.Bot;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>
 /// The scenes a maintainer starts directly, outside the game's own road, with what each holds; and the
@@ -18,7 +19,7 @@ public static class DeveloperScenes
 
     public static readonly IReadOnlyList<(string Name, string About)> All =
     [
-        (BattleTestScene.Name, "both boards filled, one unit of every shot kind a side, playing turns by themselves"),
+        (BattleTestScene.Name, "both boards filled with the game's units, one of every kind of flight a side, playing turns by themselves"),
         (RandomBotScene.Name, "an offline match of the signed-in player's deck against the random bot"),
         (AttackTestScene.Name, "one unit of every card on each board, touched and fired by hand"),
         (MatchScenes.Offline, "an offline match of the signed-in player's deck against the stored deck"),

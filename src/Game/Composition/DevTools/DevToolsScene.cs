@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+using Game.Common;
 using Game.Shop;
 
-namespace Game.Common;
+namespace Game.Composition;
 
 /// <summary>
 /// The developer's scene "DevTools": the ad service test with its label and button, the tube toy, three
