@@ -113,4 +113,51 @@ public sealed class TryItTests
         army.Menu.Host.Tap(at.X, at.Y);
         Assert.Same(unit, ArmyShootManager.CurrntArmy);
     }
+    public static TheoryData<string> Covers => new() { "inbox", "okDialog", "loadingVeil", "cardDetails" };
+
+    /// <summary>Opens one of the things that can lie over the try-it area, as the player meets it.</summary>
+    private static void Cover(ArmyMenu army, ArmyManager page, string cover)
+    {
+        var menu = army.Menu;
+        switch (cover)
+        {
+            case "inbox":
+                menu.Click("InboxButton");
+                army.Until(() => menu.Object(Game.Menu.Build.InboxBuilder.PanelName).ActiveInHierarchy, "the inbox did not open");
+                break;
+            case "okDialog":
+                menu.Dialogs.ShowOkDialog("notAvailable", null);
+                break;
+            case "loadingVeil":
+                menu.Dialogs.ShowLoading();
+                break;
+            case "cardDetails":
+                var tile = page.armiesParent!.GameObject.GetComponentsInChildren<ArmyObject>().First(o => o.upgradeBtn is { GameObject.ActiveInHierarchy: true });
+                army.Click(tile.upgradeBtn);
+                army.Until(() => page._cardInfoPanel!.GameObject.ActiveInHierarchy, "the card details did not open");
+                break;
+        }
+        menu.Host.Step(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public async Task A_drag_from_the_trial_unit_under_a_cover_takes_no_unit_and_fires_nothing(string cover)
+    {
+        var (army, page) = await OpenAsync();
+        await using var _ = army;
+        SelectCard(page, "SimpleSoldier");
+        army.Menu.Host.Step(3);
+        var unit = page.TrialUnit!;
+        var dummy = page.sibleArmy!;
+        Cover(army, page, cover);
+        ArmyShootManager.CurrntArmy = null;
+
+        var from = OnScreen(unit);
+        army.Menu.Host.Drag(from, from - new Vector2(60, 0), frames: 8);
+        army.Menu.StepSeconds(3);
+
+        Assert.Null(ArmyShootManager.CurrntArmy);
+        Assert.Equal(ArmyManager.DummyHealth, dummy.Health);
+    }
 }
