@@ -19,6 +19,15 @@ public sealed class TryItTests
         return (army, army.Page<ArmyManager>(ArmyPages.ArmyPageName));
     }
 
+    /// <summary>The army page with the card's unit standing on the try-it board.</summary>
+    private static async Task<(ArmyMenu army, ArmyManager page, Game.Battle.Units.Army unit)> OpenWithTrialAsync(string card)
+    {
+        var (army, page) = await OpenAsync();
+        SelectCard(page, card);
+        army.Menu.Host.Step(3);
+        return (army, page, page.TrialUnit!);
+    }
+
     private static void SelectCard(ArmyManager page, string name)
     {
         var index = ArmyManager.Ordered.FindIndex(c => c.name == name);
@@ -65,11 +74,8 @@ public sealed class TryItTests
     [Fact]
     public async Task A_drag_aimed_unit_fires_at_the_dummy_as_in_a_match_its_touch_swaps_the_hints_and_the_dummy_itself_takes_no_touch()
     {
-        var (army, page) = await OpenAsync();
+        var (army, page, unit) = await OpenWithTrialAsync("SimpleSoldier");
         await using var _ = army;
-        SelectCard(page, "SimpleSoldier");
-        army.Menu.Host.Step(3);
-        var unit = page.TrialUnit!;
         var dummy = page.sibleArmy!;
         ArmyShootManager.CurrntArmy = null;
         var sent = 0;
@@ -95,11 +101,8 @@ public sealed class TryItTests
     [Fact]
     public async Task A_tap_aimed_unit_is_selected_and_can_be_selected_again_only_once_shooting_is_allowed_again()
     {
-        var (army, page) = await OpenAsync();
+        var (army, _, unit) = await OpenWithTrialAsync("Sniper");
         await using var _ = army;
-        SelectCard(page, "Sniper");
-        army.Menu.Host.Step(3);
-        var unit = page.TrialUnit!;
         var at = OnScreen(unit);
         army.Menu.Host.Tap(at.X, at.Y);
         Assert.True(unit.Selected);
@@ -144,11 +147,8 @@ public sealed class TryItTests
     [MemberData(nameof(Covers))]
     public async Task A_drag_from_the_trial_unit_under_a_cover_takes_no_unit_and_fires_nothing(string cover)
     {
-        var (army, page) = await OpenAsync();
+        var (army, page, unit) = await OpenWithTrialAsync("SimpleSoldier");
         await using var _ = army;
-        SelectCard(page, "SimpleSoldier");
-        army.Menu.Host.Step(3);
-        var unit = page.TrialUnit!;
         var dummy = page.sibleArmy!;
         Cover(army, page, cover);
         ArmyShootManager.CurrntArmy = null;
