@@ -10,7 +10,8 @@ namespace Engine.Ui;
 /// <summary>
 /// Routes the pointer to the interface at the start of every frame, before the game's updates:
 /// finds the topmost widget under it across the canvases, tells the world whether the pointer is
-/// over the interface and whether the touch began there, and delivers enter/exit, press, release, click, drag and wheel events.
+/// over the interface and whether the touch began there, and delivers enter/exit, press, release,
+/// click, drag and wheel events.
 /// A press belongs to the widget it began on until release; a drag past
 /// <see cref="DragThreshold"/> window pixels goes to the nearest widget that drags (a scroll view
 /// around a button) and takes the press away from the button, so no click follows.
