@@ -24,6 +24,15 @@ public static class Input
 
     /// <summary>Set by the interface layer when the pointer is over a widget, so the battle ignores it.</summary>
     public static bool PointerOverUi { get => Sys.PointerOverUi; set => Sys.PointerOverUi = value; }
+
+    /// <summary>
+    /// Whether the touch now held (or lifted this frame) began on a widget: the whole touch is the
+    /// interface's, so nothing in the world may take it, even once the finger moves off the widget.
+    /// </summary>
+    public static bool TouchOnUi => Sys.TouchOnUi;
+
+    /// <summary>A touch starts this frame on the world, not on a widget: the one start a world touch handler reads.</summary>
+    public static bool GetWorldPointerDown() => S.PointerPressed && !Sys.TouchOnUi;
 }
 
 /// <summary>Holds the input state of a world.</summary>
@@ -31,4 +40,7 @@ public sealed class InputSystem : Scenes.IWorldSystem
 {
     public InputState State { get; } = new();
     public bool PointerOverUi { get; set; }
+
+    /// <summary>Whether the last touch began over a widget; the interface sets it on the press frame.</summary>
+    public bool TouchOnUi { get; set; }
 }

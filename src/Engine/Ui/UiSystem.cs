@@ -9,8 +9,9 @@ namespace Engine.Ui;
 
 /// <summary>
 /// Routes the pointer to the interface at the start of every frame, before the game's updates:
-/// finds the topmost widget under it across the canvases, tells the battle whether the pointer is
-/// over the interface, and delivers enter/exit, press, release, click, drag and wheel events.
+/// finds the topmost widget under it across the canvases, tells the world whether the pointer is
+/// over the interface and whether the touch began there, and delivers enter/exit, press, release,
+/// click, drag and wheel events.
 /// A press belongs to the widget it began on until release; a drag past
 /// <see cref="DragThreshold"/> window pixels goes to the nearest widget that drags (a scroll view
 /// around a button) and takes the press away from the button, so no click follows.
@@ -71,7 +72,9 @@ public sealed class UiSystem : IWorldSystem
         var pos = state.PointerPosition;
         var hit = WidgetAt(pos);
         PointerTarget = hit;
-        world.GetOrAddSystem<InputSystem>().PointerOverUi = hit != null;
+        var input = world.GetOrAddSystem<InputSystem>();
+        input.PointerOverUi = hit is { ShowsWorld: false };
+        if (state.PointerPressed) input.TouchOnUi = input.PointerOverUi;
 
         var hover = Bubble(hit, nameof(Widget.OnPointerEnter), nameof(Widget.OnPointerExit));
         if (hover != _hover)

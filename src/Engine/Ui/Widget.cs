@@ -55,6 +55,12 @@ public class Widget : Component
     /// <summary>Whether the pointer can land on this widget (and so not on what lies under it).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>
+    /// A window onto the world: it takes the pointer, so nothing under it does, but a touch on it is
+    /// the world's, as if no widget lay there.
+    /// </summary>
+    public bool ShowsWorld { get; set; }
+
     /// <summary>Whether children are cut to this widget's rectangle, for drawing and for the pointer.</summary>
     public bool ClipChildren { get; set; }
 

@@ -59,6 +59,44 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_touch_that_began_on_a_widget_stays_the_interfaces_off_it_and_a_window_onto_the_world_passes_its_touch_on()
+    {
+        var ui = new UiFixture();
+        var page = ui.Add<Panel>("Page", new RectF(0, 0, 600, 400));
+        var window = ui.Add<Panel>("Window", new RectF(100, 100, 200, 200), page);
+        window.ShowsWorld = true;
+        var dialog = ui.Add<Panel>("Dialog", new RectF(250, 250, 200, 100));
+        var presses = new List<bool>();
+        void Press(Vector2 at)
+        {
+            var p = ui.Canvas.CanvasToScreen(at);
+            ui.Host.PointerDown(p.X, p.Y);
+            ui.Host.Step();
+            presses.Add(Input.Input.GetWorldPointerDown());
+        }
+
+        Press(new Vector2(50, 50));
+        ui.Host.PointerMove(700, 500);
+        ui.Host.Step();
+        Assert.False(Input.Input.PointerOverUi);
+        Assert.True(Input.Input.TouchOnUi);
+        ui.Host.PointerUp(700, 500);
+        ui.Host.Step();
+        Assert.True(Input.Input.TouchOnUi);
+
+        Press(new Vector2(150, 150));
+        Assert.False(Input.Input.PointerOverUi);
+        ui.Host.PointerUp(150, 150);
+        ui.Host.Step();
+        Press(new Vector2(280, 280));
+        ui.Host.PointerUp(280, 280);
+        ui.Host.Step();
+        Press(new Vector2(700, 500));
+        Assert.Equal([false, true, false, true], presses);
+        Assert.NotNull(dialog);
+    }
+
+    [Fact]
     public void The_canvas_with_the_higher_sorting_order_takes_the_pointer()
     {
         var ui = new UiFixture();

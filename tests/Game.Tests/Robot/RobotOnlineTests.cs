@@ -56,6 +56,7 @@ public sealed class RobotOnlineTests(ITestOutputHelper output) : IAsyncLifetime
     {
         _test.Host.LoadScene(MatchScenes.Online);
         StepUntil(() => Driver is { compelete: > 0 } && MatchManager.isBot && MatchManager.turn == PlayerType.Player && MatchManager.CAN_SHOOT, 60, "the robot match");
+        Game.Tests.Battle.Match.MatchWorld.WaitOutVersusCard(_test.Host);
         return Driver!;
     }
 

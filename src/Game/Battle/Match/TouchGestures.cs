@@ -18,7 +18,8 @@ public enum TouchGesture
 /// <summary>
 /// Turns the one pointer into a gesture each frame: a press is a touch start, a release a touch up, a
 /// held finger a touch down, its first move a drag start and later moves drags; a finger held still for
-/// half a second makes one long tap.
+/// half a second makes one long tap. A touch that began on a widget is the interface's and makes no
+/// gesture at all.
 /// </summary>
 public sealed class TouchGestures
 {
@@ -35,6 +36,11 @@ public sealed class TouchGestures
     /// <summary>Reads this frame's pointer state.</summary>
     public void Step(float deltaTime)
     {
+        if (Input.TouchOnUi)
+        {
+            Current = TouchGesture.None;
+            return;
+        }
         if (Input.GetPointerDown())
         {
             _moved = false;

@@ -70,7 +70,7 @@ public sealed class BattleTestDirector : Component
         var until = Time.Now + handAimSeconds;
         while (!_released && (_aiming != null || Time.Now < until))
         {
-            if (_aiming == null && Input.GetPointerDown() && Physics.RaycastFromScreen(Input.PointerPosition, out var hit))
+            if (_aiming == null && Input.GetWorldPointerDown() && Physics.RaycastFromScreen(Input.PointerPosition, out var hit))
             {
                 var unit = hit.Collider.GetComponentInParent<Army>();
                 if (unit != null && unit.PlayerType == PlayerType.Player && unit.Alive)

@@ -181,7 +181,7 @@ public class Soldure : Army
                 _grenadeShown = true;
             }
         }
-        if (!Input.GetPointerDown() || Camera.Main is not { } cam) return;
+        if (!Input.GetWorldPointerDown() || Camera.Main is not { } cam) return;
         if (!Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
         if (anyShoot) TapPoint(hit);
         else TapUnit(hit);

@@ -34,7 +34,7 @@ public abstract class TapArmy : Army
         CheckHealth();
         if (!Selected) return;
         WhileSelected();
-        if (!Input.GetPointerDown() || !Physics.RaycastFromScreen(Input.PointerPosition, out var hit)) return;
+        if (!Input.GetWorldPointerDown() || !Physics.RaycastFromScreen(Input.PointerPosition, out var hit)) return;
         Tap(hit);
     }
 

@@ -56,12 +56,7 @@ public sealed partial class ArmyManager : Component
         InvokeRepeating(ActiveCanShoot, CanShootPeriod, CanShootPeriod);
     }
 
-    /// <summary>An upgrade's result belongs to the visit that made it: leaving the page puts it away.</summary>
-    public override void OnDisable()
-    {
-        User.OnUserUpdated -= Set;
-        _upgradeCardPanel?.GameObject.SetActive(false);
-    }
+    public override void OnDisable() => User.OnUserUpdated -= Set;
 
     public void ActiveCanShoot() => MatchManager.CAN_SHOOT = true;
 

@@ -31,7 +31,7 @@ public sealed class ArmyShootManager : Component
 
     public override void Update()
     {
-        if (!Input.GetPointerDown() || !MatchManager.CAN_SHOOT) return;
+        if (!Input.GetWorldPointerDown() || !MatchManager.CAN_SHOOT) return;
         var cam = camera != null && camera.IsActiveAndEnabled ? camera : Camera.Main;
         if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
         var unit = hit.GameObject.GetComponentInParent<Battle.Units.Army>();

@@ -23,7 +23,9 @@ public sealed class TryItBoardView : Panel
 
     public TryItBoardView()
     {
-        RaycastTarget = false;
+        // It takes the pointer from the page under it, and passes a touch on to the board's world.
+        RaycastTarget = true;
+        ShowsWorld = true;
         ClipChildren = true;
         _collect = d =>
         {

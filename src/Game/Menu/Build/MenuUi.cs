@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Common;
+using Game.Menu.Widgets;
 
 namespace Game.Menu.Build;
 
@@ -39,6 +40,13 @@ internal static class MenuUi
         panel.StretchToParent();
         panel.Color = color;
         return panel;
+    }
+
+    /// <summary>A cover over one page, put away when the page is left.</summary>
+    public static T ClosesWithPage<T>(T cover) where T : Widget
+    {
+        cover.AddComponent<PagePanel>();
+        return cover;
     }
 
     /// <summary>A cover over its whole parent that takes a tap anywhere on it, as a button.</summary>

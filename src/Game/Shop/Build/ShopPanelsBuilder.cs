@@ -58,10 +58,10 @@ internal static class ShopPanelsBuilder
         return panel;
     }
 
-    /// <summary>A dimmed cover over the page with a window in its middle and a close button.</summary>
+    /// <summary>A dimmed cover over the page with a window in its middle and a close button; leaving the page closes it.</summary>
     private static (Panel Dim, Panel Window) Window(Widget page, string name, float width, float height)
     {
-        var dim = Cover(page, name, Dim);
+        var dim = ClosesWithPage(Cover(page, name, Dim));
         var size = page.Size;
         var window = Box(dim, "Window", new RectF((size.X - width) / 2, (size.Y - height) / 2, width, height), Paper, 20);
         window.BorderWidth = 3;

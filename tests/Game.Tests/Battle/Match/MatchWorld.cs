@@ -60,13 +60,24 @@ internal sealed class MatchWorld : IDisposable
     /// <summary>Every result the driver decided, in order.</summary>
     public List<PlayerType> Results { get; } = new();
 
-    /// <summary>Starts the offline match and lets its set-up run.</summary>
+    /// <summary>
+    /// Starts the offline match, lets its set-up run and waits out the versus card, whose veil takes
+    /// every touch until it goes, so the board is the player's from here on.
+    /// </summary>
     public MatchWorld StartOffline()
     {
         Starter.SetActive(true);
         Host.Step(2);
         Driver.winAction += Results.Add;
+        WaitOutVersusCard(Host);
         return this;
+    }
+
+    /// <summary>Steps until the versus card and its veil, which take every touch, have gone.</summary>
+    public static void WaitOutVersusCard(Engine.Hosting.HeadlessHost host)
+    {
+        var card = host.World.FindObjectOfType<Game.Battle.Hud.FirstGameManager>(includeInactive: true);
+        Assert.True(host.StepUntil(() => card is not { GameObject.ActiveSelf: true }, 600), "the versus card stayed");
     }
 
     public static User TestUser(int damage, int health, int cards)
@@ -138,9 +149,10 @@ internal sealed class MatchWorld : IDisposable
         Host.Step(6);
     }
 
-    /// <summary>Presses on the unit, drags away from the target and lets go, as a player aims.</summary>
+    /// <summary>Presses on the unit, drags away from the target and lets go, as a player aims once the board is free.</summary>
     public static void DragAt(Engine.Hosting.HeadlessHost host, Army shooter, Army target)
     {
+        WaitOutVersusCard(host);
         var cam = Camera.Main!;
         var from = shooter.Transform.Position;
         var to = target.Transform.Position;

@@ -18,6 +18,15 @@ public sealed class TryItTests
         return (army, army.Page<ArmyManager>(ArmyPages.ArmyPageName));
     }
 
+    /// <summary>The army page with the card's unit standing on the try-it board.</summary>
+    private static async Task<(ArmyMenu army, ArmyManager page, Game.Battle.Units.Army unit)> OpenWithTrialAsync(string card)
+    {
+        var (army, page) = await OpenAsync();
+        SelectCard(page, card);
+        army.Menu.Host.Step(3);
+        return (army, page, page.TrialUnit!);
+    }
+
     private static void SelectCard(ArmyManager page, string name)
     {
         var index = ArmyManager.Ordered.FindIndex(c => c.name == name);
@@ -63,11 +72,8 @@ public sealed class TryItTests
     [Fact]
     public async Task A_drag_aimed_unit_fires_at_the_dummy_as_in_a_match_its_touch_swaps_the_hints_and_the_dummy_itself_takes_no_touch()
     {
-        var (army, page) = await OpenAsync();
+        var (army, page, unit) = await OpenWithTrialAsync("SimpleSoldier");
         await using var _ = army;
-        SelectCard(page, "SimpleSoldier");
-        army.Menu.Host.Step(3);
-        var unit = page.TrialUnit!;
         var dummy = page.sibleArmy!;
         ArmyShootManager.CurrntArmy = null;
         var sent = 0;
@@ -93,11 +99,8 @@ public sealed class TryItTests
     [Fact]
     public async Task A_tap_aimed_unit_is_selected_and_can_be_selected_again_only_once_shooting_is_allowed_again()
     {
-        var (army, page) = await OpenAsync();
+        var (army, _, unit) = await OpenWithTrialAsync("Sniper");
         await using var _ = army;
-        SelectCard(page, "Sniper");
-        army.Menu.Host.Step(3);
-        var unit = page.TrialUnit!;
         var at = OnScreen(unit);
         army.Menu.Host.Tap(at.X, at.Y);
         Assert.True(unit.Selected);
@@ -110,5 +113,49 @@ public sealed class TryItTests
         army.Menu.StepSeconds(ArmyManager.CanShootPeriod);
         army.Menu.Host.Tap(at.X, at.Y);
         Assert.Same(unit, ArmyShootManager.CurrntArmy);
+    }
+    public static TheoryData<string> Covers => new() { "inbox", "okDialog", "loadingVeil", "cardDetails" };
+
+    /// <summary>Opens one of the things that can lie over the try-it area, as the player meets it.</summary>
+    private static void Cover(ArmyMenu army, ArmyManager page, string cover)
+    {
+        var menu = army.Menu;
+        switch (cover)
+        {
+            case "inbox":
+                menu.Click("InboxButton");
+                army.Until(() => menu.Object(Game.Menu.Build.InboxBuilder.PanelName).ActiveInHierarchy, "the inbox did not open");
+                break;
+            case "okDialog":
+                menu.Dialogs.ShowOkDialog("notAvailable", null);
+                break;
+            case "loadingVeil":
+                menu.Dialogs.ShowLoading();
+                break;
+            case "cardDetails":
+                var tile = page.armiesParent!.GameObject.GetComponentsInChildren<ArmyObject>().First(o => o.upgradeBtn is { GameObject.ActiveInHierarchy: true });
+                army.Click(tile.upgradeBtn);
+                army.Until(() => page._cardInfoPanel!.GameObject.ActiveInHierarchy, "the card details did not open");
+                break;
+        }
+        menu.Host.Step(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public async Task A_drag_from_the_trial_unit_under_a_cover_takes_no_unit_and_fires_nothing(string cover)
+    {
+        var (army, page, unit) = await OpenWithTrialAsync("SimpleSoldier");
+        await using var _ = army;
+        var dummy = page.sibleArmy!;
+        Cover(army, page, cover);
+        ArmyShootManager.CurrntArmy = null;
+
+        var from = OnScreen(unit);
+        army.Menu.Host.Drag(from, from - new Vector2(60, 0), frames: 8);
+        army.Menu.StepSeconds(3);
+
+        Assert.Null(ArmyShootManager.CurrntArmy);
+        Assert.Equal(ArmyManager.DummyHealth, dummy.Health);
     }
 }

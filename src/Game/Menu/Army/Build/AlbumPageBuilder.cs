@@ -33,7 +33,7 @@ internal static class AlbumPageBuilder
         album.gumObject = i => Slot(grid.Transform, i);
         for (var i = 0; i < AlbumManager.AlbumSize; i++) album.gums.Add(Slot(grid.Transform, i));
 
-        var dim = TapCover(page, "LargeView", Dim, album.ClosePic);
+        var dim = ClosesWithPage(TapCover(page, "LargeView", Dim, album.ClosePic));
         var window = Box(dim, "Window", new RectF(size.X / 2 - 230, 60, 460, 470), Paper, 18);
         window.RaycastTarget = false;
         var picture = Icon(window, "Picture", "", new RectF(80, 20, 300, 300));

@@ -206,7 +206,7 @@ internal static class ArmyPageBuilder
 
     private static CardInfoPanel DetailsPanel(Widget page)
     {
-        var dim = Cover(page, "CardInfo", Dim);
+        var dim = ClosesWithPage(Cover(page, "CardInfo", Dim));
         var window = Box(dim, "Window", new RectF(page.Size.X / 2 - 260, 70, 520, 440), Paper, 18);
         var panel = dim.AddComponent<CardInfoPanel>();
         panel._nameLabel = Text(window, "Name", new RectF(20, 14, 480, 44), 32);
@@ -232,7 +232,7 @@ internal static class ArmyPageBuilder
 
     private static UpgradeCardPanel ResultPanel(Widget page)
     {
-        var dim = TapCover(page, "UpgradeResult", Dim, delegate { });
+        var dim = ClosesWithPage(TapCover(page, "UpgradeResult", Dim, delegate { }));
         var window = Box(dim, "Window", new RectF(page.Size.X / 2 - 220, 80, 440, 420), Paper, 18);
         window.Pivot = new Vector2(0.5f, 0.5f);
         window.SetRect(new RectF(page.Size.X / 2 - 220, 80, 440, 420));

@@ -43,14 +43,16 @@ public class OnlineMatchTests(ITestOutputHelper output)
         pair.PlayTurn(2);
         var (mover, away) = pair.A.State().myTurn ? (pair.A, pair.B) : (pair.B, pair.A);
         away.Call("close");
+        // Game time keeps to the clock while one side is away, so the silence each side sees stays
+        // within the time its watcher gives a rival before it declares the match over.
+        pair.Pace = 1;
         pair.StepUntil(() => mover.Call("play") == "shot", 30, "turn 3 while the other is away");
-        pair.Pace = 4;
         pair.StepUntil(() => mover.State() is { turnNumber: 3, myTurn: true, quiet: true }, 60, "the away side's time to run out");
-        pair.Pace = 0;
         var before = (a: pair.A.State(), b: pair.B.State());
         pair.StepUntil(() => mover.Call("play") == "shot", 30, "turn 4 while the other is away");
         away.Call("reopen");
         pair.Settle(4, before.a, before.b);
+        pair.Pace = 0;
         Assert.Contains("Event sent, name: getlostturns", away.Call("logs"));
         pair.PlayTurn(5);
     }
