@@ -161,6 +161,18 @@ public sealed class DialogBoxTests : IDisposable
     }
 
     [Fact]
+    public void AToastShownWithAnErrorLeavesTheErrorsTextInSight()
+    {
+        _box.ShowError("Your opponent let three turns in a row pass without a shot and lost.");
+        _box.ShowAchievementDialog("50 kills: 7");
+        _t.Host.Step(30);
+        var toast = _box._achievementDialog!._frame!;
+        var error = _box.errorPanelGo!.GetComponent<Engine.Ui.Widget>()!;
+        Assert.True(toast.Visible && _box.errorPanelGo.ActiveSelf);
+        Assert.False(toast.WorldRect.Overlaps(error.WorldRect), $"the toast {toast.WorldRect} lies over the error {error.WorldRect}");
+    }
+
+    [Fact]
     public void TheServiceIsFoundByItsTagAfterTheRecordedOneIsGone()
     {
         GameObject.DestroyImmediate(_box.GameObject);
