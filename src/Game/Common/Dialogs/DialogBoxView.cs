@@ -84,6 +84,8 @@ public static class DialogBoxView
         frame.Position = new Vector2(0, -(NoticeGap + NoticeHeight + NoticeGap));
         frame.Color = new Color(0.2f, 0.45f, 0.2f);
         frame.CornerRadius = 14;
+        // A toast only tells: a tap goes through it to whatever it lies over.
+        frame.RaycastTarget = false;
         frame.Alpha = 0;
         toasts._frame = frame;
         toasts._label = TextLabel(frame, "Label", new RectF(10, 6, 540, 58), 26, Color.White);
