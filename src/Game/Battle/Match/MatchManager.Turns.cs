@@ -48,7 +48,10 @@ public sealed partial class MatchManager
         if (!isOnline || turn != PlayerType.Player || !_decreaseTime) return;
         changeTime(_remainingTime);
         _remainingTime -= dt;
-        if (_remainingTime <= 0) _decreaseTime = false;
+        if (_remainingTime > 0) return;
+        _decreaseTime = false;
+        // The player's time is up: the game waits for the server to pass the turn, as after a shot.
+        wireLessGo?.SetActive(true);
     }
 
     private void DragFeedback(TouchGesture gesture)

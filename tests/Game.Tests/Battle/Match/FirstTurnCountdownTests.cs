@@ -10,7 +10,8 @@ namespace Game.Tests.Battle.Match;
 
 /// <summary>
 /// The first turn of an online match: nothing counts down under the versus card, the player's count
-/// starts full when the turn is given and runs out when the server's time for that turn does.
+/// starts full when the turn is given and runs out when the server's time for that turn does; then
+/// the game waits for the server to pass the turn.
 /// </summary>
 public class FirstTurnCountdownTests
 {
@@ -38,8 +39,10 @@ public class FirstTurnCountdownTests
 
         m.Host.StepSeconds(GameConstants.PlayerTime - 0.5f);
         Assert.InRange(counted[^1], 0.3f, 0.7f);
+        Assert.False(m.Driver.wireLessGo!.ActiveSelf);
         m.Host.StepSeconds(1f);
         Assert.InRange(counted[^1], 0f, 0.05f);
+        Assert.True(m.Driver.wireLessGo.ActiveSelf);
 
         // Once the count has run out the player's units take no new aim.
         var grenade = m.Mine("Grenade");
@@ -47,5 +50,15 @@ public class FirstTurnCountdownTests
         m.Host.Tap(p.X, p.Y);
         Assert.False(grenade.Selected);
         Assert.Equal(PlayerType.Player, MatchManager.turn);
+
+        // The server passes the turn: the waiting sign goes, and the player's next turn counts from full.
+        m.Receive(MatchActions.ChangeTurn, new MatchTurnData { timeOut = true, turn = 1 });
+        m.Host.Step(4);
+        Assert.Equal(PlayerType.Opponent, MatchManager.turn);
+        Assert.False(m.Driver.wireLessGo.ActiveSelf);
+        m.Receive(MatchActions.ChangeTurn, new MatchTurnData { timeOut = true, turn = 2 });
+        m.Host.Step(4);
+        Assert.Equal(PlayerType.Player, MatchManager.turn);
+        Assert.InRange(counted[^1], GameConstants.PlayerTime - 0.2f, GameConstants.PlayerTime);
     }
 }
