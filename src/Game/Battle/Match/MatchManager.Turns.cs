@@ -90,7 +90,7 @@ public sealed partial class MatchManager
         // One shot a turn: online after the player's release, offline after the release that started the turn change.
         if (isOnline ? release : releaseCount != 0) return;
         // A turn whose time has run out, or that the server has passed for time, takes no new aim.
-        if (isOnline && _remainingTime <= 0 || PassingTimedOutTurn) return;
+        if ((isOnline && _remainingTime <= 0) || PassingTimedOutTurn) return;
         if (UnitUnderTouch() is not { } unit) return;
         if (turn != PlayerType.Player || unit.PlayerType != PlayerType.Player || !unit.Alive || unit.ArmyClass == ArmyClass.TRENCH) return;
         selectArmy = true;

@@ -16,7 +16,7 @@ public static class DialogBoxView
     private static readonly Color Alarm = new(0.64f, 0.06f, 0.06f);
 
     /// <summary>The error and info notices' height and their gap above the screen's bottom edge.</summary>
-    public const float NoticeHeight = 90, NoticeGap = 12;
+    private const float NoticeHeight = 90, NoticeGap = 12;
 
     /// <summary>A new object tagged "DialogBox" carrying the service and every panel, all hidden.</summary>
     public static DialogBox Create()

@@ -304,7 +304,8 @@ internal sealed partial class MatchRelay : IDisposable
             if (Playing(client, found, envelope, "end", evenOver: true) is not { } side) return null;
             if (end.match_id != match.Id) return Ignore(client, "end", match, $"it names the match {Envelope.Shown(end.match_id)}");
             if (match.Sides[side].Claim is not null) return Ignore(client, "end", match, "sent twice");
-            // The other side's end of a match the first one's end settled is expected, and changes nothing.
+            // Both games send their end; one for a match already settled (by the other's end or by the
+            // relay's own verdict, as after three time-outs) is expected and changes nothing.
             if (match.State != MatchState.Running) return null;
             match.Sides[side].Claim = claim;
             match.EndingSince ??= Now;
