@@ -8,6 +8,7 @@ internal static partial class LocalizationTable
         ("surrender", "می‌خواهید تسلیم شوید؟", "Do you want to surrender?"),
         ("opponentLeave", "حریف بازی را ترک کرد.", "Your opponent left the match."),
         ("opponentIdle", "حریف سه نوبت پشت سر هم شلیک نکرد و بازی را باخت.", "Your opponent let three turns in a row pass without a shot and lost."),
+        ("selfIdle", "سه نوبت پشت سر هم شلیک نکردید و بازی را باختید.", "You let three turns in a row pass without a shot and lost."),
         ("opponentLeave2", "حریف پاسخ نمی‌دهد؛ بازی تمام شد.", "Your opponent stopped answering; the match is over."),
         ("cpu", "کامپیوتر", "Computer"),
         ("tryAgain", "دوباره تلاش کن!", "Try again!"),

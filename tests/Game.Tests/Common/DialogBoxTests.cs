@@ -161,6 +161,27 @@ public sealed class DialogBoxTests : IDisposable
     }
 
     [Fact]
+    public void AToastShownWithAnErrorLeavesTheErrorsTextInSight()
+    {
+        _box.ShowError("Your opponent let three turns in a row pass without a shot and lost.");
+        _box.ShowAchievementDialog("50 kills: 7");
+        _t.Host.Step(30);
+        var toast = _box._achievementDialog!._frame!;
+        var error = _box.errorPanelGo!.GetComponent<Engine.Ui.Widget>()!;
+        Assert.True(toast.Visible && _box.errorPanelGo.ActiveSelf);
+        Assert.False(toast.WorldRect.Overlaps(error.WorldRect), $"the toast {toast.WorldRect} lies over the error {error.WorldRect}");
+
+        // A tap on the toast reaches the button under it (the end screen's OK, say).
+        var clicks = 0;
+        var under = new GameObject("Under").AddComponent<Engine.Ui.Canvas>().AddChild<Engine.Ui.Button>("Ok");
+        under.StretchToParent();
+        under.onClick = () => clicks++;
+        var at = toast.Canvas!.CanvasToScreen(toast.WorldRect.Center);
+        _t.Host.Tap(at.X, at.Y);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheServiceIsFoundByItsTagAfterTheRecordedOneIsGone()
     {
         GameObject.DestroyImmediate(_box.GameObject);

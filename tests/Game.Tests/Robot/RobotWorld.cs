@@ -33,9 +33,10 @@ internal sealed class RobotWorld : IDisposable
     private int _nextShooter;
 
     public RobotWorld(string[] playerDeck, string[] robotDeck, int damage = 60, int health = 100,
-        (int x, int y)[]? playerCells = null, (int x, int y)[]? robotCells = null)
+        (int x, int y)[]? playerCells = null, (int x, int y)[]? robotCells = null, int? side = null)
     {
         GameArt.RegisterAll();
+        if (side is { } position) PlayerPrefs.SetInt(Game.Menu.Settings.SettingManager.PositionKey, position);
         Log.AddSink(CatchErrors);
         var user = TestUser(playerDeck, damage, health, playerCells);
         var robot = new List<Deck>();

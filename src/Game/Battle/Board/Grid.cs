@@ -7,6 +7,8 @@ namespace Game.Battle.Board;
 /// <summary>
 /// One side's board of square cells. Cell k covers the stretch from origin + (k − 1)·size, open, to
 /// origin + k·size, closed; cells are numbered from 1 and a cell's point is its centre, with z 0.
+/// A board turned about the vertical axis to face the other one counts its columns the other way
+/// along x, so a unit keeps the column it was placed on when its board is turned.
 /// </summary>
 public sealed class Grid : Component
 {
@@ -31,7 +33,7 @@ public sealed class Grid : Component
     {
         var origin = trans.Position;
         var s = gridFp;
-        return new FixVector3(Fix64.Ceiling((point.X - origin.X) / s), Fix64.Ceiling((point.Y - origin.Y) / s), Fix64.Zero);
+        return new FixVector3(Fix64.Ceiling(Facing * (point.X - origin.X) / s), Fix64.Ceiling((point.Y - origin.Y) / s), Fix64.Zero);
     }
 
     /// <summary>The centre of a cell, with z 0.</summary>
@@ -40,8 +42,11 @@ public sealed class Grid : Component
         var origin = trans.Position;
         var s = gridFp;
         var half = s / Fix64.Two;
-        return new FixVector3(origin.X + col * s - half, origin.Y + row * s - half, Fix64.Zero);
+        return new FixVector3(origin.X + Facing * (col * s - half), origin.Y + row * s - half, Fix64.Zero);
     }
+
+    /// <summary>The way the columns run along x: −1 on a board turned to face the other way, else 1.</summary>
+    private Fix64 Facing => trans.Right.X < Fix64.Zero ? -Fix64.One : Fix64.One;
 
     /// <summary>The unit standing on a cell, or none.</summary>
     public Army? GetArmy(int col, int row)

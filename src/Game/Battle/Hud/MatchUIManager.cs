@@ -20,9 +20,6 @@ namespace Game.Battle.Hud;
 /// </summary>
 public sealed class MatchUIManager : Component
 {
-    /// <summary>Seconds after a turn change before the side marks follow.</summary>
-    public const float TurnSideDelay = 1f;
-
     private static MatchUIManager? _instance;
 
     public MatchUIManager() => _instance = this;
@@ -146,12 +143,12 @@ public sealed class MatchUIManager : Component
         LabelText.Set(turnLabel, Localization.Get(type == PlayerType.Player ? "yourTurn" : "opponentTurn"));
         // The player's countdown is full from the turn's first frame, before the driver counts it down.
         if (type == PlayerType.Player) PlayerTimer?.Set(GameConstants.PlayerTime);
-        StartCoroutine(ShowTurnSide(type));
+        ShowTurnSide(type);
     }
 
-    private IEnumerator ShowTurnSide(PlayerType type)
+    /// <summary>Lights the header of the side to move, in the same frame as the turn label names it.</summary>
+    private void ShowTurnSide(PlayerType type)
     {
-        yield return new WaitForSeconds(TurnSideDelay);
         var right = PlayerSide == (type == PlayerType.Player);
         leftTurnGo?.SetActive(!right);
         rightTurnGo?.SetActive(right);
@@ -207,21 +204,31 @@ public sealed class MatchUIManager : Component
             endMatchGo.GameObject.SetActive(true);
             endMatchGo.Set(record);
         }
-        if (!record.rival_surrendered) return;
-        ShowLoose(PlayerType.Opponent);
-        LabelText.Set(winLabel, Localization.Get("youWin"));
-        StartCoroutine(TellWhyTheRivalGaveUp());
+        if (record.rival_surrendered)
+        {
+            ShowLoose(PlayerType.Opponent);
+            LabelText.Set(winLabel, Localization.Get("youWin"));
+        }
+        StartCoroutine(TellWhyTheMatchEnded(record.rival_surrendered));
     }
 
     /// <summary>
-    /// Says why the rival gave the match up: it let three turns in a row pass, or it left. The rival's
-    /// last time-out may come together with the end; its turn change is waited for (briefly) so it is counted.
+    /// Says what ended a match that was given up: the rival let three turns in a row pass, or left; or
+    /// the player let three pass. The last time-out may come together with the end; its turn change is
+    /// waited for (briefly) so it is counted.
     /// </summary>
-    private IEnumerator TellWhyTheRivalGaveUp()
+    private IEnumerator TellWhyTheMatchEnded(bool rivalGaveUp)
     {
         var since = Time.Now;
         yield return new WaitUntil(() => matchManager is not { PassingTimedOutTurn: true } || Time.Now - since > 1f);
-        var idle = matchManager is { RivalLetTurnsPass: true };
-        DialogBox.Instance.ShowError(Localization.Get(idle ? "opponentIdle" : "opponentLeave"));
+        if (rivalGaveUp)
+        {
+            var idle = matchManager is { RivalLetTurnsPass: true };
+            DialogBox.Instance.ShowError(Localization.Get(idle ? "opponentIdle" : "opponentLeave"));
+        }
+        else if (matchManager is { PlayerLetTurnsPass: true })
+        {
+            DialogBox.Instance.ShowError(Localization.Get("selfIdle"));
+        }
     }
 }

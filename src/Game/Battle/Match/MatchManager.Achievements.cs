@@ -93,7 +93,7 @@ public sealed partial class MatchManager
     private void SendDeadCounts()
     {
         foreach (var unit in opponentArmy)
-            if (unit.Dead) CounterManager.Instance.killCount += 1;
+            if (unit.Dead && !_givenUp.Contains(unit)) CounterManager.Instance.killCount += 1;
         SendDeadCount("kill50", 50);
         SendDeadCount("kill1000", 1000);
     }

@@ -118,6 +118,9 @@ public sealed partial class MatchManager
     private int _deadCountListen, sendEndMatchCount, _victoryListener;
     private bool _winRaised;
 
+    /// <summary>The units a surrender took, alive until then: no shot destroyed them, so they are no kills.</summary>
+    private readonly HashSet<Army> _givenUp = new();
+
     /// <summary>How many times the online set-up has run; it runs only while this is 0.</summary>
     public int compelete;
 

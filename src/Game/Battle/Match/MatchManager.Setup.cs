@@ -88,6 +88,7 @@ public sealed partial class MatchManager
             _opponentDecreaseTime = true;
         }
         CAN_SHOOT = true;
+        _remainingTime = GameConstants.PlayerTime;
         changeTurn(turn);
         WatchOpponent();
         SetAreas();
@@ -99,12 +100,13 @@ public sealed partial class MatchManager
     public void ChangeType(ref PlayerType leftType, ref PlayerType rightType, MatchDataStruct matchData)
     {
         userId = RequestManager.Instance.authenticate(ServerManager.Instance.deviceId, "");
+        // No side's time runs before the first turn is given, after the opening wait.
+        _decreaseTime = false;
+        _opponentDecreaseTime = false;
         if (matchData.position == MatchDataStruct.Left)
         {
             leftType = PlayerType.Player;
             rightType = PlayerType.Opponent;
-            _decreaseTime = true;
-            _opponentDecreaseTime = false;
             leftTeam(PlayerType.Player);
             playerIsLeft = isPlayerOne = true;
         }
@@ -112,8 +114,6 @@ public sealed partial class MatchManager
         {
             leftType = PlayerType.Opponent;
             rightType = PlayerType.Player;
-            _decreaseTime = false;
-            _opponentDecreaseTime = true;
             leftTeam(PlayerType.Opponent);
             playerIsLeft = isPlayerOne = false;
         }

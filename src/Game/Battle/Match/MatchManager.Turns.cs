@@ -32,7 +32,8 @@ public sealed partial class MatchManager
 
     public override void Update()
     {
-        if (stopGame) return;
+        // Once decided here or by the server's "end", the match takes no touch and counts no time.
+        if (stopGame || _endMatch) return;
         var dt = Time.DeltaTime;
         _gestures.Step(dt);
         var gesture = _gestures.Current;
@@ -47,7 +48,10 @@ public sealed partial class MatchManager
         if (!isOnline || turn != PlayerType.Player || !_decreaseTime) return;
         changeTime(_remainingTime);
         _remainingTime -= dt;
-        if (_remainingTime <= 0) _decreaseTime = false;
+        if (_remainingTime > 0) return;
+        _decreaseTime = false;
+        // The player's time is up: the game waits for the server to pass the turn, as after a shot.
+        wireLessGo?.SetActive(true);
     }
 
     private void DragFeedback(TouchGesture gesture)
@@ -85,6 +89,8 @@ public sealed partial class MatchManager
         if (gesture != TouchGesture.TouchStart && !(gesture == TouchGesture.Drag && CAN_SHOOT)) return;
         // One shot a turn: online after the player's release, offline after the release that started the turn change.
         if (isOnline ? release : releaseCount != 0) return;
+        // A turn whose time has run out, or that the server has passed for time, takes no new aim.
+        if ((isOnline && _remainingTime <= 0) || PassingTimedOutTurn) return;
         if (UnitUnderTouch() is not { } unit) return;
         if (turn != PlayerType.Player || unit.PlayerType != PlayerType.Player || !unit.Alive || unit.ArmyClass == ArmyClass.TRENCH) return;
         selectArmy = true;
@@ -273,6 +279,9 @@ public sealed partial class MatchManager
     /// <summary>The rival has ended three turns in a row without a shot (rather than left the match).</summary>
     public bool RivalLetTurnsPass => _opponentIgnoreShootCount >= IgnoredTurnsToLose;
 
+    /// <summary>The player has let the turns pass that lose the match.</summary>
+    public bool PlayerLetTurnsPass => _playerIgnoreShootCount >= IgnoredTurnsToLose;
+
     /// <summary>A side that has ended three turns in a row without a shot surrenders.</summary>
     public void CheckIsSurrender()
     {
@@ -294,6 +303,9 @@ public sealed partial class MatchManager
         var grid = playerType == PlayerType.Player ? _playerParent : _opponentParent;
         if (grid == null) return;
         foreach (var unit in grid.GetComponentsInChildren<Army>(includeInactive: true))
+        {
+            if (unit.Health > 0) _givenUp.Add(unit);
             unit.SetHealth(0, false);
+        }
     }
 }

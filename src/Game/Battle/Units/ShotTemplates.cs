@@ -41,7 +41,6 @@ public static class ShotTemplates
     public static SniperBullet Thrown(Transform holder, string sprite, float radius)
     {
         var shot = SoldureTemplates.Thrown(holder, sprite, BulletDamageType.NORMAL, explosion: true);
-        shot._bulletType = BulletType.IGNORE_ARMY;
         if (shot.exploreGo?.GetComponent<ExploreBullet>() is { } explosion) Widen(explosion, radius);
         return shot;
     }

@@ -211,6 +211,8 @@ public static class SoldureTemplates
         shot.bulletAnim = anim.Transform;
         go.AddComponent<ShotPathRenderer>().Color = new Color(1, 1, 1, 0.7f);
         if (!explosion) return shot;
+        // A thrown shot passes over the units on its way and hurts only by its explosion where it lands.
+        shot._bulletType = BulletType.IGNORE_ARMY;
         shot._explotionMode = true;
         shot.exploreGo = Explosion(holder, damage).GameObject;
         return shot;

@@ -15,6 +15,9 @@ public static class DialogBoxView
     private static readonly Color Dim = new(0, 0, 0, 0.5f);
     private static readonly Color Alarm = new(0.64f, 0.06f, 0.06f);
 
+    /// <summary>The error and info notices' height and their gap above the screen's bottom edge.</summary>
+    private const float NoticeHeight = 90, NoticeGap = 12;
+
     /// <summary>A new object tagged "DialogBox" carrying the service and every panel, all hidden.</summary>
     public static DialogBox Create()
     {
@@ -77,9 +80,12 @@ public static class DialogBoxView
         frame.Anchor = Anchor.Bottom;
         frame.Pivot = new Vector2(0.5f, 1);
         frame.Size = new Vector2(560, 70);
-        frame.Position = new Vector2(0, -24);
+        // Above the notices, so a toast never hides the text of an error shown at the same time.
+        frame.Position = new Vector2(0, -(NoticeGap + NoticeHeight + NoticeGap));
         frame.Color = new Color(0.2f, 0.45f, 0.2f);
         frame.CornerRadius = 14;
+        // A toast only tells: a tap goes through it to whatever it lies over.
+        frame.RaycastTarget = false;
         frame.Alpha = 0;
         toasts._frame = frame;
         toasts._label = TextLabel(frame, "Label", new RectF(10, 6, 540, 58), 26, Color.White);
@@ -136,8 +142,8 @@ public static class DialogBoxView
         var panel = canvas.AddChild<Button>(name);
         panel.Anchor = Anchor.Bottom;
         panel.Pivot = new Vector2(0.5f, 1);
-        panel.Size = new Vector2(900, 90);
-        panel.Position = new Vector2(0, -12);
+        panel.Size = new Vector2(900, NoticeHeight);
+        panel.Position = new Vector2(0, -NoticeGap);
         panel.Color = color;
         panel.CornerRadius = 14;
         panel.onClick = () => panel.GameObject.SetActive(false);

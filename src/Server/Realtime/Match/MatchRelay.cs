@@ -25,7 +25,7 @@ internal sealed partial class MatchRelay : IDisposable
     public const int MaxShotTextLength = 16 * 1024;
 
     /// <summary>Both sides set their units down and wait 3.5 s before the first move; the first side's time starts after it.</summary>
-    public static readonly TimeSpan OpeningWait = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan OpeningWait = TimeSpan.FromSeconds(3.5);
 
     private readonly object _gate = new();
     private readonly List<Seeker> _waiting = new();
@@ -304,9 +304,12 @@ internal sealed partial class MatchRelay : IDisposable
         var match = found.Match;
         lock (match)
         {
-            if (Playing(client, found, envelope, "end") is not { } side) return null;
+            if (Playing(client, found, envelope, "end", evenOver: true) is not { } side) return null;
             if (end.match_id != match.Id) return Ignore(client, "end", match, $"it names the match {Envelope.Shown(end.match_id)}");
             if (match.Sides[side].Claim is not null) return Ignore(client, "end", match, "sent twice");
+            // Both games send their end; one for a match already settled (by the other's end or by the
+            // relay's own verdict, as after three time-outs) is expected and changes nothing.
+            if (match.State != MatchState.Running) return null;
             match.Sides[side].Claim = claim;
             match.EndingSince ??= Now;
         }

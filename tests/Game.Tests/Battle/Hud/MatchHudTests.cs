@@ -19,16 +19,21 @@ public class MatchHudTests
     [InlineData(false, PlayerType.Opponent, "Opponent's turn", true)]
     [InlineData(true, PlayerType.Player, "Your turn", true)]
     [InlineData(true, PlayerType.Opponent, "Opponent's turn", false)]
-    public void The_turn_hook_names_the_side_to_move_and_marks_its_header_a_second_later(bool playerSideRight, PlayerType turn, string text, bool rightActive)
+    public void The_turn_hook_names_the_side_to_move_and_marks_its_header_in_the_same_frame(bool playerSideRight, PlayerType turn, string text, bool rightActive)
     {
         using var f = new HudFixture(online: false, playerSideRight);
+        f.Driver.changeTurn(turn == PlayerType.Player ? PlayerType.Opponent : PlayerType.Player);
+        f.Host.Step();
         f.Driver.changeTurn(turn);
         Assert.Equal(text, f.Hud.turnLabel!.Text);
-        Assert.False(f.Hud.leftTurnGo!.ActiveSelf || f.Hud.rightTurnGo!.ActiveSelf);
-
-        f.Host.StepSeconds(MatchUIManager.TurnSideDelay + 0.1f);
         Assert.Equal(rightActive, f.Hud.rightTurnGo!.ActiveSelf);
-        Assert.Equal(!rightActive, f.Hud.leftTurnGo.ActiveSelf);
+        Assert.Equal(!rightActive, f.Hud.leftTurnGo!.ActiveSelf);
+        AssertActive(f.Right, rightActive);
+        AssertActive(f.Left, !rightActive);
+
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(text, f.Hud.turnLabel.Text);
+        Assert.Equal(rightActive, f.Hud.rightTurnGo.ActiveSelf);
         AssertActive(f.Right, rightActive);
         AssertActive(f.Left, !rightActive);
     }
@@ -149,7 +154,7 @@ public class MatchHudTests
         if (lost == null) return;
         var grey = lost._grayScale!.ActiveSelf;
         f.Driver.changeTurn(playerLost ? PlayerType.Player : PlayerType.Opponent);
-        f.Host.StepSeconds(MatchUIManager.TurnSideDelay + 0.1f);
+        f.Host.Step();
         Assert.Null(lost._changeTurnGo);
         Assert.Equal(grey, lost._grayScale.ActiveSelf);
         Assert.Equal(MatchHeader.IdlePlate, lost._bgSprite!.Sprite);

@@ -95,10 +95,10 @@ public class PlayerSideTests
         TurnMarkOn(world, right ? hud._leftTeamHeader! : hud._rightTeamHeader!, PlayerType.Opponent);
     }
 
-    /// <summary>Once the side marks have followed a turn change, the turn label and the lit header name the side to move.</summary>
+    /// <summary>After a turn change the turn label and the lit header name the side to move.</summary>
     private static void TurnMarkOn(MatchWorld world, MatchHeader lit, PlayerType side)
     {
-        world.Host.StepSeconds(MatchUIManager.TurnSideDelay + 0.2f);
+        world.Host.Step();
         var hud = MatchUIManager.Instance!;
         Assert.Equal(Localization.Get(side == PlayerType.Player ? "yourTurn" : "opponentTurn"), hud.turnLabel!.Text);
         Assert.Equal(side == PlayerType.Player, lit.IsPlayer);

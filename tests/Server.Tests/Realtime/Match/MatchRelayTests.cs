@@ -170,6 +170,13 @@ public sealed class MatchRelayTests(ServerFixture server) : IClassFixture<Server
         var lost = (await left.Channel.NextAsync("end")).As<EndMatchRecieveStruct>();
         Assert.False(lost.rival_surrendered);
         Assert.Equal(0, lost.trophy);
+
+        // Both games decide the same end and say so: expected of a match already settled, so no warning.
+        await right.EndAsync(won: true);
+        await left.EndAsync(won: false);
+        await left.Channel.SendAsync("getlostturns", 0, 1, left.MatchId);
+        await left.Channel.NextAsync("getlostturns");
+        Assert.DoesNotContain(server.Log.Lines, l => l.Contains(left.MatchId) && l.Contains("\"end\""));
     }
 
     /// <summary>Moves the clock past the mover's time and takes the time-out both sides get.</summary>

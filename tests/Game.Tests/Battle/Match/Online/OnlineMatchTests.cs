@@ -70,12 +70,13 @@ public class OnlineMatchTests(ITestOutputHelper output)
             return i.endScreen && a.endScreen && i.results.Count > 0 && a.results.Count > 0;
         }, 90, "the idle side's third time-out to end the match");
         // The notice says why only once the rival's last time-out has been counted, a moment after the end.
-        pair.StepUntil(() => active.State().notice != "", 10, "the winner's notice");
+        pair.StepUntil(() => active.State().notice != "" && idle.State().notice != "", 10, "both sides' notices");
         var (lost, won) = (idle.State(), active.State());
         Assert.Equal([0], lost.results);
         Assert.Equal([1], won.results);
         Assert.True(won.rivalSurrendered);
         Assert.Equal(Localization.Get("opponentIdle", won.language), won.notice);
+        Assert.Equal(Localization.Get("selfIdle", lost.language), lost.notice);
         using var http = new HttpClient { BaseAddress = pair.Server.HttpBase };
         Assert.Equal(lost.trophy, (await Stored(http, lost.device)).trophy);
         Assert.True(lost.rewardTrophy <= 0 && won.rewardTrophy > 0, $"trophies {lost.rewardTrophy} / {won.rewardTrophy}");
