@@ -24,6 +24,16 @@ public sealed class MatchMakingManager : Component
     }
 
     /// <summary>
+    /// Leaving the page by any way (the page strip, the home button) withdraws a search still running, as
+    /// its own cancel does. Hidden with the whole menu, as when the found match is shown, is not leaving it.
+    /// </summary>
+    public override void OnDisable()
+    {
+        if (GameObject.ActiveSelf || !RealtimeServerManager.Instance.Searching) return;
+        CancelRequest(null, null);
+    }
+
+    /// <summary>
     /// Opens the match channel and asks for a match of the name ("normal", "tour", a scenario's name or
     /// "invite_" + a friend's id). Every later (re)connection asks again with the same request id and,
     /// once a match is known, joins its room again.
@@ -34,6 +44,7 @@ public sealed class MatchMakingManager : Component
         GlobalManager.Instance.matchName = matchName;
         var server = RealtimeServerManager.Instance;
         server.OnSendRequestAgian = delegate { };
+        server.BeginSearch();
         var request = new MatchStruct
         {
             device_id = ServerManager.Instance.deviceId,
@@ -53,12 +64,14 @@ public sealed class MatchMakingManager : Component
     }
 
     /// <summary>
-    /// Withdraws the request; once the server has acknowledged it, the channel is closed and the menu
-    /// goes back from page <paramref name="close"/> to page <paramref name="show"/>.
+    /// Withdraws the request; a match the server makes from then on is not started. Once the server has
+    /// acknowledged it, the channel is closed and the menu goes back from page <paramref name="close"/> to
+    /// page <paramref name="show"/>.
     /// </summary>
     public static void CancelRequest(GameObject? show, GameObject? close)
     {
         var server = RealtimeServerManager.Instance;
+        server.EndSearch();
         server.Send(MatchActions.Cancel, new CancelStruct { device_id = ServerManager.Instance.deviceId }, () =>
             World.Current.MainThread.Enqueue(() =>
             {
