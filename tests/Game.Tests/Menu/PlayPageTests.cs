@@ -106,6 +106,24 @@ public sealed class PlayPageTests
     }
 
     [Theory]
+    [InlineData("setting", "SettingPage")]
+    [InlineData("leaderboard", "LeaderboardPage")]
+    public async Task The_strips_play_button_over_another_page_turns_that_page_to_the_search(string strip, string page)
+    {
+        await using var menu = await MenuHost.StartAsync();
+        await menu.OpenAsReturningPlayerAsync(wins: 9);
+        menu.Click(menu.Find<Button>(strip));
+        menu.StepSeconds(0.6f);
+        Assert.True(menu.Object(page).ActiveSelf);
+
+        menu.Click(menu.Find<Button>("scenario"));
+        menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
+        Assert.True(menu.Object("MatchPage").ActiveSelf);
+        Assert.False(menu.World.FindObject(o => o.Name == page)!.ActiveSelf);
+        Assert.False(menu.World.FindObject(o => o.Name == "MainPage")!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("leaderboard", "LeaderboardPage")]
     [InlineData("friends", "FriendPage")]
     [InlineData("home", "MainPage")]
