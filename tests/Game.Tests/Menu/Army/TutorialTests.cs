@@ -32,6 +32,12 @@ public sealed class TutorialTests
         var p = glow.glow.Position;
         var onEdge = MathF.Min(MathF.Min(MathF.Abs(p.X - outline.X), MathF.Abs(p.X - outline.Right)), MathF.Min(MathF.Abs(p.Y - outline.Y), MathF.Abs(p.Y - outline.Bottom)));
         Assert.True(onEdge < 0.5f, $"the glow at {p} is off the outline {outline}");
+
+        Assert.True(army.Menu.Test.StepUntil(() => glow.star!.Visible, 5), "the glow left no star");
+        army.Menu.Host.Step();
+        var star = glow.star!.WorldRect;
+        var screen = glow.GetComponent<Widget>()!.WorldRect;
+        Assert.True(star.X >= screen.X && star.Y >= screen.Y && star.Right <= screen.Right && star.Bottom <= screen.Bottom, $"the star {star} is cut by the screen {screen}");
     }
 
     [Fact]
