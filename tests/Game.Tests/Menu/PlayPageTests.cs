@@ -124,18 +124,22 @@ public sealed class PlayPageTests
     }
 
     [Theory]
-    [InlineData("leaderboard", "LeaderboardPage")]
-    [InlineData("friends", "FriendPage")]
-    [InlineData("home", "MainPage")]
-    public async Task Leaving_matchmaking_by_the_page_strip_withdraws_the_search_and_no_match_starts(string strip, string page)
+    [InlineData("leaderboard", "LeaderboardPage", true)]
+    [InlineData("friends", "FriendPage", true)]
+    [InlineData("home", "MainPage", true)]
+    [InlineData("leaderboard", "LeaderboardPage", false)]
+    public async Task Leaving_matchmaking_by_the_page_strip_withdraws_the_search_and_no_match_starts(string strip, string page, bool pageShown)
     {
         var robotWait = TimeSpan.FromSeconds(2);
         await using var menu = await MenuHost.StartAsync(robotWait: robotWait);
         await menu.OpenAsReturningPlayerAsync(wins: 9);
         menu.Click("PlayButton");
-        menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
         var server = Game.Battle.Net.RealtimeServerManager.Instance;
-        Assert.True(menu.Test.StepUntil(() => server.WebSocket?.socketManager?.connected == true), "the match channel did not open");
+        if (pageShown)
+        {
+            menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
+            Assert.True(menu.Test.StepUntil(() => server.WebSocket?.socketManager?.connected == true), "the match channel did not open");
+        }
         Assert.True(server.Searching);
 
         menu.Click(menu.Find<Button>(strip));

@@ -24,13 +24,12 @@ public sealed class MatchMakingManager : Component
     }
 
     /// <summary>
-    /// Leaving the page by any way (the page strip, the home button) withdraws a search still running, as
-    /// its own cancel does. Hidden with the whole menu, as when the found match is shown, is not leaving it.
+    /// A page turn of the menu: a turn to any other page (the page strip, the home button, even while the
+    /// notebook is still turning to this one) withdraws a search still running, as its own cancel does.
     /// </summary>
-    public override void OnDisable()
+    public void PageTurned(GameObject shown)
     {
-        if (GameObject.ActiveSelf || !RealtimeServerManager.Instance.Searching) return;
-        CancelRequest(null, null);
+        if (shown != GameObject && RealtimeServerManager.Instance.Searching) CancelRequest(null, null);
     }
 
     /// <summary>

@@ -62,10 +62,11 @@ public sealed class RealtimeServerManager : Component
         _onStart = OnStartMessage;
     }
 
-    /// <summary>The request is withdrawn: a "start" that still comes for it is dropped.</summary>
+    /// <summary>The request is withdrawn: a channel that opens only now does not ask again, and a "start" that still comes for it is dropped.</summary>
     public void EndSearch()
     {
         Searching = false;
+        _onOpenWebSocket = delegate { };
         _onStart = delegate { };
     }
 

@@ -41,11 +41,14 @@ public sealed partial class EventManager : SceneBehaviourSingleton<EventManager>
         if (matchGo != null) Main.NextAlone(matchGo, TurnedFrom(_tournomentPanel));
     }
 
-    /// <summary>A friendly match: both friends wait in matchmaking for the room of that name.</summary>
+    /// <summary>
+    /// A friendly match: both friends wait in matchmaking for the room of that name. The pages turn home
+    /// first, so that turn is not taken for leaving the search.
+    /// </summary>
     public void RequestCustomMatch(string name)
     {
-        Request(name);
         if (matchGo != null) Main.CloseAllAndShowPage(matchGo);
+        Request(name);
     }
 
     /// <summary>
