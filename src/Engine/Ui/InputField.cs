@@ -173,7 +173,9 @@ public class InputField : Selectable
     {
         base.DrawSelf(painter, rect);
         if (!IsFocused || (Time.UnscaledNow - _focusedAt) % CaretPeriod >= CaretPeriod / 2) return;
-        var label = TextLabel;
+        // With nothing typed the caret stands where the placeholder's text begins, not across it.
+        var empty = _text.Length == 0 && PlaceholderLabel.Visible;
+        var label = empty ? PlaceholderLabel : TextLabel;
         var box = label.Rect;
         var width = painter.MeasureText(label.ProcessedText, label.FontSize, label.Style).X;
         var left = Label.Split(label.Alignment).h switch
@@ -182,8 +184,10 @@ public class InputField : Selectable
             1 => box.X + (box.Width - width) / 2,
             _ => box.Right - width,
         };
-        var x = label.Rtl ? left : left + width;
-        var half = label.FontSize * 0.6f;
+        var x = empty
+            ? label.Rtl ? left + width + 4 : left - 4
+            : label.Rtl ? left : left + width;
+        var half = TextLabel.FontSize * 0.6f;
         var mid = box.Y + box.Height / 2;
         painter.Line(new Vector2(x + 1, mid - half), new Vector2(x + 1, mid + half), 2, CaretColor);
     }

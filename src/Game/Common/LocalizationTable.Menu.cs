@@ -120,7 +120,7 @@ internal static partial class LocalizationTable
         ("refuse", "رد", "Refuse"),
         ("hint1", "واحد را بکشید و رها کنید تا شلیک کند.", "Drag a unit and let go to fire."),
         ("hint2", "سنگر سربازان را از تیر دشمن حفظ می‌کند.", "A trench keeps soldiers safe from enemy fire."),
-        ("hint3", "با ده برد، رویدادها و مسابقات باز می‌شوند.", "Ten wins open the events and the cup."),
+        ("hint3", "تا ده برد، «بازی» و «رویدادها» نبرد آنلاین را شروع می‌کنند؛ با ده برد، مسابقات باز می‌شوند.", "Before ten wins, Play and Events start an online battle; ten wins open the cup."),
         ("hint4", "کارت‌ها را با ستاره ارتقا دهید.", "Upgrade your cards with stars."),
         ("hint5", "دوستان خود را به نبرد دوستانه دعوت کنید.", "Invite your friends to a friendly battle."),
         ("welcomeTitle", "خوش آمدید", "Welcome"),

@@ -12,6 +12,7 @@ internal static partial class LocalizationTable
         ("lowMedal", "مدال کافی ندارید.", "You do not have enough medals."),
         ("succesBuy", "خرید با موفقیت انجام شد.", "Purchase complete."),
         ("failBuy", "خرید انجام نشد.", "The purchase failed."),
+        ("cancelBuy", "خرید را لغو کردید.", "You cancelled the purchase."),
         ("hasBeenPurchasedError", "این پیشنهاد را قبلا خریده‌اید.", "You have already bought this offer."),
         ("noAdReady", "فعلا ویدیویی آماده نیست.", "No video is ready right now."),
         ("videoNotPaid", "این ویدیو فعلا ستاره‌ای ندارد. چند دقیقه دیگر دوباره امتحان کنید.", "This video earns no stars right now. Try again in a few minutes."),

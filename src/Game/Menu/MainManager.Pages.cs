@@ -12,6 +12,9 @@ public sealed partial class MainManager
 {
     public const float ReturnSeconds = 0.5f;
 
+    /// <summary>Raised with the page to be shown at every turn, before the notebook shows it.</summary>
+    public event Action<GameObject> PageTurned = delegate { };
+
     public void NextPage(GameObject show, GameObject? close)
     {
         _openPages.Add(show);
@@ -93,8 +96,9 @@ public sealed partial class MainManager
         }, ReturnSeconds);
     }
 
-    private static void ReportTurn(GameObject show, GameObject? close)
+    private void ReportTurn(GameObject show, GameObject? close)
     {
+        PageTurned(show);
         var closeName = close?.Name ?? "";
         Analytics.DesignEvent("Page:Show:" + show.Name + ":Close:" + closeName);
         Analytics.Event("Page", ("Show", show.Name), ("Close", closeName));

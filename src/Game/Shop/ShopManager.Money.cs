@@ -13,8 +13,8 @@ public sealed partial class ShopManager
 
     /// <summary>
     /// The road of every sale paid in money: the loading veil, then the build's store. A paid purchase
-    /// hands its token on with the veil shown afresh for the server's answer; a failed or cancelled one
-    /// closes the veil with "failBuy". On the Google Play build the web payment page opens and the veil
+    /// hands its token on with the veil shown afresh for the server's answer; a failed one closes the veil
+    /// with "failBuy", one the player cancelled with "cancelBuy". On the Google Play build the web payment page opens and the veil
     /// closes at once: the page credits the goods on the server.
     /// </summary>
     /// <param name="sku">The store sku.</param>
@@ -33,10 +33,10 @@ public sealed partial class ShopManager
         switch (GameConstants.Market)
         {
             case MarketType.CAFE_BAZAR:
-                PurchaseManager.Instance.Purchase(sku, Paid, () => StoreFailed(sku));
+                PurchaseManager.Instance.Purchase(sku, Paid, () => StoreFailed(sku), () => StoreCancelled(sku));
                 break;
             case MarketType.MYKET:
-                if (MyketPurchaseManager.Instance is { } myket) myket.Purchase(sku, Paid, () => StoreFailed(sku));
+                if (MyketPurchaseManager.Instance is { } myket) myket.Purchase(sku, Paid, () => StoreFailed(sku), () => StoreCancelled(sku));
                 else StoreFailed(sku);
                 break;
             default:
@@ -53,10 +53,14 @@ public sealed partial class ShopManager
         else if (GameConstants.Market == MarketType.MYKET) MyketPurchaseManager.Instance?.Consume(sku);
     }
 
-    private static void StoreFailed(string sku)
+    private static void StoreFailed(string sku) => StoreRefused(sku, "failBuy");
+
+    private static void StoreCancelled(string sku) => StoreRefused(sku, "cancelBuy");
+
+    private static void StoreRefused(string sku, string message)
     {
         Dialogs.CloseLoading();
-        Dialogs.ShowOkDialog(Localization.Get("failBuy"), null);
+        Dialogs.ShowOkDialog(Localization.Get(message), null);
         PurchaseFailedAnalytics(sku);
     }
 

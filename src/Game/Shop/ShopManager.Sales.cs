@@ -70,8 +70,7 @@ public sealed partial class ShopManager
             {
                 Dialogs.CloseLoading();
                 _chestPanel.GameObject.SetActive(false);
-                ShopAnalytics.BackPack(product);
-                ShowChest(result.chestResult, showAd: true);
+                if (ShowChest(result.chestResult, showAd: true)) ShopAnalytics.BackPack(product);
             }, error => ServerError(error == "tokenIsWrong" ? "lowMedal" : error));
         });
     }
@@ -250,5 +249,6 @@ public sealed partial class ShopManager
     /// The chest opening screen with a bought chest, checked as every chest answer is; the back-pack tiles
     /// allow the video's second reward.
     /// </summary>
-    private static void ShowChest(OpenChestResult? result, bool showAd) => OpenChestManager.Show(result, showAd);
+    /// <summary>Opens the chest screen on the answer's chest; false when the answer is refused.</summary>
+    private static bool ShowChest(OpenChestResult? result, bool showAd) => OpenChestManager.Show(result, showAd);
 }

@@ -58,9 +58,13 @@ public sealed partial class ShopManager : Component
         Bind(_medalObjectsParent, _medalProducts, MedalClicked);
         Bind(_backPackObjectsParent, _backPackProducts, BackPackClicked);
         Bind(_starObjectsParent, _starProducts, StarClicked);
+        ShowOffers();
         SetOffers();
         SetStickers();
     }
+
+    /// <summary>Each showing of the page takes the personal shop as it stands, which may have come after the page first ran.</summary>
+    public override void OnEnable() => ShowOffers();
 
     /// <summary>Selects the tab whose number the text gives; bound to the tab buttons and used by the inbox and the tournament.</summary>
     public void SetTab(string index)
@@ -107,17 +111,30 @@ public sealed partial class ShopManager : Component
             if (tiles[i] is { } tile) tile.Set(products[i], () => click(tile));
     }
 
-    private void SetOffers()
+    /// <summary>
+    /// The personal shop's card and item offers on their views, in order; a view without an offer is hidden.
+    /// A view keeps its offer, and what it shows of a sale, while the shop is the same.
+    /// </summary>
+    private void ShowOffers()
     {
         var shop = MainManager.USERSHOP;
         var cards = shop?.shopCards ?? new List<ShopCard>();
-        for (var i = 0; i < cards.Count && i < _offerCards.Length; i++) _offerCards[i]?.Set(cards[i]);
-        var next = 0;
-        foreach (var item in shop?.myShopItems ?? new List<MyShopItem>())
-        {
+        var items = (shop?.myShopItems ?? new List<MyShopItem>()).Where(i => i.myShopItemType != MyShopItemType.Sticker).ToList();
+        for (var i = 0; i < _offerCards.Length; i++) ShowOffer(_offerCards[i], i < cards.Count ? cards[i] : null);
+        for (var i = 0; i < _offerItems.Length; i++) ShowOffer(_offerItems[i], i < items.Count ? items[i] : null);
+    }
+
+    private static void ShowOffer(OfferShop? view, IOffer? offer)
+    {
+        if (view == null) return;
+        view.GameObject.SetActive(offer != null);
+        if (offer != null && !ReferenceEquals(view.Offer, offer)) view.Set(offer);
+    }
+
+    private void SetOffers()
+    {
+        foreach (var item in MainManager.USERSHOP?.myShopItems ?? new List<MyShopItem>())
             if (item.myShopItemType == MyShopItemType.Sticker) _stickerProducts.Add(item);
-            else if (next < _offerItems.Length) _offerItems[next++]?.Set(item);
-        }
         if (_stickerObjectsParent != null)
         {
             var slots = _stickerObjectsParent.Transform.Children.ToList();

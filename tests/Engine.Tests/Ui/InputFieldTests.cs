@@ -93,4 +93,27 @@ public class InputFieldTests
         Assert.Contains(new string('\u2022', 5), ui.Host.Recorder.Texts);
         Assert.DoesNotContain(ui.Host.Recorder.Texts, t => t.Contains("s3cr"));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_caret_of_an_empty_field_stands_at_the_start_of_its_placeholder_and_then_after_the_text(bool rtl)
+    {
+        var (ui, field) = Make();
+        field.TextLabel.Alignment = TextAlignment.MiddleCenter;
+        field.PlaceholderLabel.Alignment = TextAlignment.MiddleCenter;
+        field.PlaceholderLabel.Rtl = rtl;
+        field.Focus();
+        ui.Host.Step();
+
+        var caret = Assert.Single(ui.Drawn, c => c.Kind == DrawKind.Line && c.Color == field.CaretColor).Points[0].X;
+        var placeholder = ui.Drawn.Single(c => c.Kind == DrawKind.Text && c.Text == "nickname").Rect!.Value;
+        if (rtl) Assert.True(caret >= placeholder.Right, $"caret {caret} in the placeholder {placeholder}");
+        else Assert.True(caret <= placeholder.X, $"caret {caret} in the placeholder {placeholder}");
+
+        ui.Host.TypeText("ali");
+        ui.Host.Step();
+        caret = Assert.Single(ui.Drawn, c => c.Kind == DrawKind.Line && c.Color == field.CaretColor).Points[0].X;
+        var text = ui.Drawn.Single(c => c.Kind == DrawKind.Text && c.Text == "ali").Rect!.Value;
+        Assert.InRange(caret, text.Right - 1, text.Right + 3);
+    }
 }

@@ -170,4 +170,24 @@ public sealed class LoginRoadTests
         Assert.Same(own, User.Instance);
         Assert.Equal("Rostam", User.Instance.name);
     }
+    [Fact]
+    public async Task A_menu_load_keeps_the_signed_in_player_while_its_login_runs_and_when_it_fails()
+    {
+        await using var menu = await MenuHost.StartAsync();
+        await menu.OpenAsReturningPlayerAsync(name: "Rostam");
+        var signedIn = User.Instance;
+        Assert.NotEqual(0L, signedIn.ID);
+
+        menu.Host.LoadScene(GlobalManager.MenuScene);
+        var fake = menu.UseFakeServer();
+        fake.Answer = seen => seen.PathAndQuery == "/user" ? (500, "{\"error\":\"internalError\"}") : (200, "[]");
+        menu.Host.Step();
+        Assert.Same(signedIn, User.Instance);
+
+        Assert.True(menu.Test.StepUntil(() => menu.DialogText != null, 10), "no dialog");
+        Assert.Equal(Localization.Get("connectError"), menu.DialogText);
+        Assert.Same(signedIn, User.Instance);
+        Assert.Equal("Rostam", User.Instance.name);
+        Assert.NotEmpty(User.Instance.cards!);
+    }
 }

@@ -11,13 +11,16 @@ namespace Game.Tests.Menu;
 
 public sealed class PlayPageTests
 {
-    [Fact]
-    public async Task Below_ten_wins_the_play_button_asks_for_a_normal_match_that_the_server_starts()
+    [Theory]
+    [InlineData("PlayButton")]
+    [InlineData("scenario")]
+    public async Task Below_ten_wins_the_play_button_asks_for_a_normal_match_that_the_server_starts(string button)
     {
         await using var menu = await MenuHost.StartAsync(robotWait: TimeSpan.FromMilliseconds(300));
         await menu.OpenAsReturningPlayerAsync(wins: 9);
 
-        menu.Click("PlayButton");
+        menu.Click(button);
+        Assert.False(menu.Object("TournomentCard").ActiveSelf);
         Assert.Equal("normal", GlobalManager.Instance.matchName);
         Assert.True(MatchManager.ONLINE);
         menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
@@ -100,6 +103,56 @@ public sealed class PlayPageTests
         menu.Click("Cancel");
         Assert.True(menu.Test.StepUntil(() => menu.Object("EventPage").ActiveSelf && !menu.World.FindObject(o => o.Name == "MatchPage")!.ActiveSelf),
             "cancel did not go back");
+    }
+
+    [Theory]
+    [InlineData("setting", "SettingPage")]
+    [InlineData("leaderboard", "LeaderboardPage")]
+    public async Task The_strips_play_button_over_another_page_turns_that_page_to_the_search(string strip, string page)
+    {
+        await using var menu = await MenuHost.StartAsync();
+        await menu.OpenAsReturningPlayerAsync(wins: 9);
+        menu.Click(menu.Find<Button>(strip));
+        menu.StepSeconds(0.6f);
+        Assert.True(menu.Object(page).ActiveSelf);
+
+        menu.Click(menu.Find<Button>("scenario"));
+        menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
+        Assert.True(menu.Object("MatchPage").ActiveSelf);
+        Assert.False(menu.World.FindObject(o => o.Name == page)!.ActiveSelf);
+        Assert.False(menu.World.FindObject(o => o.Name == "MainPage")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("leaderboard", "LeaderboardPage", true)]
+    [InlineData("friends", "FriendPage", true)]
+    [InlineData("home", "MainPage", true)]
+    [InlineData("leaderboard", "LeaderboardPage", false)]
+    public async Task Leaving_matchmaking_by_the_page_strip_withdraws_the_search_and_no_match_starts(string strip, string page, bool pageShown)
+    {
+        var robotWait = TimeSpan.FromSeconds(2);
+        await using var menu = await MenuHost.StartAsync(robotWait: robotWait);
+        await menu.OpenAsReturningPlayerAsync(wins: 9);
+        menu.Click("PlayButton");
+        var server = Game.Battle.Net.RealtimeServerManager.Instance;
+        if (pageShown)
+        {
+            menu.StepSeconds(NotebookAnimator.ShowGameSeconds + 0.1f);
+            Assert.True(menu.Test.StepUntil(() => server.WebSocket?.socketManager?.connected == true), "the match channel did not open");
+        }
+        Assert.True(server.Searching);
+
+        menu.Click(menu.Find<Button>(strip));
+        menu.StepSeconds(0.6f);
+        Assert.False(menu.World.FindObject(o => o.Name == "MatchPage")!.ActiveSelf);
+        Assert.True(menu.Object(page).ActiveSelf);
+        Assert.False(server.Searching);
+
+        var match = GlobalManager.Instance.match!;
+        var until = DateTime.UtcNow + robotWait + TimeSpan.FromSeconds(2);
+        menu.Test.StepUntil(() => match.ActiveSelf || DateTime.UtcNow > until, 10);
+        Assert.False(match.ActiveSelf, "a match the player left started");
+        Assert.True(GlobalManager.Instance.isMain);
     }
 
     [Fact]

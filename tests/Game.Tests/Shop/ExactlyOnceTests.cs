@@ -70,19 +70,21 @@ public sealed class ExactlyOnceTests
     }
 
     [Theory]
-    [InlineData(PayOutcome.Failed)]
-    [InlineData(PayOutcome.Cancelled)]
-    public async Task A_failed_or_cancelled_purchase_credits_nothing_and_consumes_nothing(PayOutcome outcome)
+    [InlineData(MarketType.CAFE_BAZAR, PayOutcome.Failed, "failBuy")]
+    [InlineData(MarketType.CAFE_BAZAR, PayOutcome.Cancelled, "cancelBuy")]
+    [InlineData(MarketType.MYKET, PayOutcome.Failed, "failBuy")]
+    [InlineData(MarketType.MYKET, PayOutcome.Cancelled, "cancelBuy")]
+    public async Task A_failed_or_cancelled_purchase_says_which_and_credits_nothing_and_consumes_nothing(MarketType market, PayOutcome outcome, string message)
     {
-        await using var host = await ShopHost.OpenAsync();
+        await using var host = await ShopHost.OpenAsync(market);
         host.OpenShop(tab: 1);
 
         FirstMedalTile(host).button!.onClick();
         host.Pay(outcome);
-        Assert.True(host.StepUntil(() => host.Menu.DialogText == Localization.Get("failBuy")), "failBuy");
+        Assert.True(host.StepUntil(() => host.Menu.DialogText == Localization.Get(message)), message);
 
         Assert.False(host.Veiled);
-        Assert.Empty(StoreBilling.For(MarketType.CAFE_BAZAR).Owned);
+        Assert.Empty(StoreBilling.For(market).Owned);
         Assert.DoesNotContain(host.Tap.Calls, c => c.Path.StartsWith("/shop/", StringComparison.Ordinal) && c.Path != "/shop/myshop");
         Assert.Equal(30, (await host.ServerUserAsync()).medal);
         Assert.Contains(host.Menu.Test.Lines, l => l.Contains("Shop:Purchase Failed:cv_medalpack1:", StringComparison.Ordinal));

@@ -118,6 +118,13 @@ public sealed class ShopSaleTests
         Assert.Equal(Localization.Get(ChestAnswer.ErrorKey), host.Menu.ErrorText);
         Assert.False(OpenChestManager.Instance.GameObject.ActiveSelf);
         Assert.Equal(cards, User.Instance.cards!.Select(c => (c.ID, c.number)));
+        Assert.DoesNotContain(host.Menu.Test.Lines, l => l.Contains("Shop:Purchase Succeed:", StringComparison.Ordinal));
+
+        host.Menu.Dialogs.errorPanelGo!.SetActive(false);
+        Views<ShopObject>(shop._backPackObjectsParent)[0].button!.onClick();
+        shop._chestPanel!._button!.onClick();
+        Assert.True(host.StepUntil(() => OpenChestManager.Instance.GameObject.ActiveSelf), "the sound answer did not open the chest");
+        Assert.Contains(host.Menu.Test.Lines, l => l.Contains("Shop:Purchase Succeed:" + Views<ShopObject>(shop._backPackObjectsParent)[0].product!.sku, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -39,8 +39,8 @@ internal static class FlagArt
         Add("United-Kingdom", p =>
         {
             p.Box(0, 0, 1, 1, Blue);
-            p.Line(0, 0, 1, 1, 0.1f, White);
-            p.Line(1, 0, 0, 1, 0.1f, White);
+            Diagonal(p, false, 0.07f, White);
+            Diagonal(p, true, 0.07f, White);
             p.Box(0, 0.4f, 1, 0.2f, White);
             p.Box(0.4f, 0, 0.2f, 1, White);
             p.Box(0, 0.44f, 1, 0.12f, Red);
@@ -70,6 +70,19 @@ internal static class FlagArt
             painter.Pop();
             painter.StrokeRect(rect, MathF.Max(1f, painter.PixelScale), new Color(0, 0, 0, 0.35f * tint.A));
         });
+
+    /// <summary>
+    /// A band from corner to corner that ends on the flag's edges: corner (0, 0) to (1, 1), or (1, 0) to
+    /// (0, 1) when <paramref name="rising"/>; <paramref name="d"/> is how far it reaches along each edge.
+    /// </summary>
+    private static void Diagonal(Pen p, bool rising, float d, Color c)
+    {
+        float U(float u) => rising ? 1 - u : u;
+        p.Tri(U(0), 0, U(d), 0, U(1), 1 - d, c);
+        p.Tri(U(0), 0, U(1), 1 - d, U(1), 1, c);
+        p.Tri(U(0), 0, U(1), 1, U(1 - d), 1, c);
+        p.Tri(U(0), 0, U(1 - d), 1, U(0), d, c);
+    }
 
     private static void Across(Pen p, Color top, Color middle, Color bottom)
     {

@@ -24,6 +24,15 @@ public sealed class MatchMakingManager : Component
     }
 
     /// <summary>
+    /// A page turn of the menu: a turn to any other page (the page strip, the home button, even while the
+    /// notebook is still turning to this one) withdraws a search still running, as its own cancel does.
+    /// </summary>
+    public void PageTurned(GameObject shown)
+    {
+        if (shown != GameObject && RealtimeServerManager.Instance.Searching) CancelRequest(null, null);
+    }
+
+    /// <summary>
     /// Opens the match channel and asks for a match of the name ("normal", "tour", a scenario's name or
     /// "invite_" + a friend's id). Every later (re)connection asks again with the same request id and,
     /// once a match is known, joins its room again.
@@ -34,6 +43,7 @@ public sealed class MatchMakingManager : Component
         GlobalManager.Instance.matchName = matchName;
         var server = RealtimeServerManager.Instance;
         server.OnSendRequestAgian = delegate { };
+        server.BeginSearch();
         var request = new MatchStruct
         {
             device_id = ServerManager.Instance.deviceId,
@@ -53,12 +63,14 @@ public sealed class MatchMakingManager : Component
     }
 
     /// <summary>
-    /// Withdraws the request; once the server has acknowledged it, the channel is closed and the menu
-    /// goes back from page <paramref name="close"/> to page <paramref name="show"/>.
+    /// Withdraws the request; a match the server makes from then on is not started. Once the server has
+    /// acknowledged it, the channel is closed and the menu goes back from page <paramref name="close"/> to
+    /// page <paramref name="show"/>.
     /// </summary>
     public static void CancelRequest(GameObject? show, GameObject? close)
     {
         var server = RealtimeServerManager.Instance;
+        server.EndSearch();
         server.Send(MatchActions.Cancel, new CancelStruct { device_id = ServerManager.Instance.deviceId }, () =>
             World.Current.MainThread.Enqueue(() =>
             {

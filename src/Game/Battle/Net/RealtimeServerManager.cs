@@ -52,6 +52,24 @@ public sealed class RealtimeServerManager : Component
 
     public WebSocket? WebSocket => _webSocket;
 
+    /// <summary>True from a match request until its "start" or its withdrawal.</summary>
+    public bool Searching { get; private set; }
+
+    /// <summary>A match request goes out: its "start" will show the match.</summary>
+    public void BeginSearch()
+    {
+        Searching = true;
+        _onStart = OnStartMessage;
+    }
+
+    /// <summary>The request is withdrawn: a channel that opens only now does not ask again, and a "start" that still comes for it is dropped.</summary>
+    public void EndSearch()
+    {
+        Searching = false;
+        _onOpenWebSocket = delegate { };
+        _onStart = delegate { };
+    }
+
     public override void Awake()
     {
         if (_socketManager != null) return;
@@ -198,6 +216,7 @@ public sealed class RealtimeServerManager : Component
             Log.Error("Match: a \"start\" without a match id; ignored.");
             return;
         }
+        Searching = false;
         GlobalManager.Instance.GoToMatch();
         _matchData = match;
         MatchManager.ONLINE = true;

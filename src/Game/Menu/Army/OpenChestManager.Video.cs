@@ -65,10 +65,20 @@ public sealed partial class OpenChestManager
             tile.Set(shown);
             tile.GetComponent<Animator>()?.SetBool("showReward", true);
             if (tile.GetComponent<Button>() is { } button) button.onClick = delegate { };
+            ShowOtherGains(rewards, shown);
         }
         _result = answer;
         Analytics.DesignEvent(GooglePlay ? "Ads:Vistra Ads:Chest:Watched" : "Ads:Tapsel:Chest:Watched");
         if (GooglePlay) Analytics.Event("Ads", ("Vistra_Ads", "Chest"), ("Result", "Compeleted"));
         else Analytics.Event("Ads", ("Tapsel", "Chest"), ("Result", "Compeleted"));
+    }
+
+    /// <summary>The video tile shows one gain; each other gain the video paid gets a summary tile beside it.</summary>
+    private void ShowOtherGains(List<RewardCard> rewards, RewardCard shown)
+    {
+        if (_gridParent == null || _rewardCardObjectPrefab == null) return;
+        foreach (var reward in rewards)
+            if (!ReferenceEquals(reward, shown)) _rewardCardObjectPrefab(_gridParent.Transform).Set(reward);
+        StartCoroutine(RepositionGrid());
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class StrategyManager : Component
     public Func<Transform, ArmyCardObject>? deckObject;
     public GameObject? noArmyGo;
 
-    public User user = new();
+    public User user = User.Instance;
     public bool tab2Select;
 
     private readonly List<ArmyCardObject> _list = new();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
@@ -57,6 +58,15 @@ public sealed class TutorialGlow : Component
         if (star != null) star.Visible = false;
         highlight.Enabled = true;
         highlight.GenerateTarget();
+    }
+
+    /// <summary>The star the glow leaves at a corner stays whole inside the layer, even at the window's edge.</summary>
+    public override void LateUpdate()
+    {
+        if (star is not { Visible: true } || GetComponent<Widget>() is not { } layer) return;
+        var bounds = layer.WorldRect;
+        var half = star.Size / 2;
+        star.Position = Vector2.Clamp(star.Position, new Vector2(bounds.X, bounds.Y) + half, new Vector2(bounds.Right, bounds.Bottom) - half);
     }
 
     private void Hide()

@@ -86,6 +86,7 @@ public sealed class TutorialsManager : Component
             Analytics.Event("Tutorial", ("State", "Compelete"));
             server.UpdateAchievemenet("tutEnd", 1, delegate { });
             GameConstants.TutorialMode = false;
+            MainManager.Instance.GetUserShop();
             if (_tutorialObject != null)
                 foreach (var child in _tutorialObject.Transform.Children) child.GameObject.SetActive(false);
         });

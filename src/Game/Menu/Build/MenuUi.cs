@@ -109,7 +109,10 @@ internal static class MenuUi
         return icon;
     }
 
-    /// <summary>A button with an optional picture at its start and an optional localised caption.</summary>
+    /// <summary>
+    /// A button with an optional picture at its start and an optional localised caption, written in ink on
+    /// a light fill and in white on a dark one.
+    /// </summary>
     public static Button Btn(Widget parent, string name, RectF rect, string? key, string? icon = null, Color? color = null, float size = 26)
     {
         var button = Place(parent.AddChild<Button>(name), rect);
@@ -127,10 +130,13 @@ internal static class MenuUi
         if (key != null)
         {
             var left = icon == null ? pad : rect.Height;
-            Key(button, "Caption", key, new RectF(left, 2, rect.Width - left - pad, rect.Height - 4), size);
+            Key(button, "Caption", key, new RectF(left, 2, rect.Width - left - pad, rect.Height - 4), size, CaptionOn(button.Color));
         }
         return button;
     }
+
+    /// <summary>The caption colour that reads on a fill: ink on a light one, white on a dark one.</summary>
+    public static Color CaptionOn(Color fill) => 0.299f * fill.R + 0.587f * fill.G + 0.114f * fill.B < 0.45f ? Color.White : Ink;
 
     /// <summary>A round red dot over a corner, for new things.</summary>
     public static GameObject Badge(Widget parent, string name, Vector2 centre)

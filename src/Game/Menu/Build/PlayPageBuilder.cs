@@ -39,7 +39,7 @@ internal static class PlayPageBuilder
         events.eventObject = parent => ScenarioRow(parent);
 
         BuildRoadMap(tournomentPage, main, events);
-        BuildMatchmaking(matchPage, events);
+        BuildMatchmaking(matchPage, events, main);
         return events;
     }
 
@@ -170,7 +170,7 @@ internal static class PlayPageBuilder
     }
 
     /// <summary>The page shown while matchmaking looks for an opponent.</summary>
-    private static void BuildMatchmaking(Panel page, EventManager events)
+    private static void BuildMatchmaking(Panel page, EventManager events, MainManager main)
     {
         var size = page.Size;
         Icon(page, "Searching", "menuSearch", new RectF(size.X / 2 - 90, 120, 180, 180));
@@ -183,5 +183,6 @@ internal static class PlayPageBuilder
         matchmaking.backButton = back.GameObject;
         matchmaking._cancelGo = cancel.GameObject;
         cancel.onClick = events.CancelRequest;
+        main.PageTurned += matchmaking.PageTurned;
     }
 }

@@ -99,7 +99,6 @@ internal static class ShellBuilder
         shell.Main._rankLabel = Text(card, "Rank", new RectF(20, 300, card.Size.X - 40, 44), 28, Faint);
 
         var play = Btn(page, "PlayButton", new RectF(size.X / 2 + 40, 120, size.X / 2 - 90, 200), "play", "menuPlay", Olive, 48);
-        play.Find<Label>("Caption")!.Color = Color.White;
         play.Find<Label>("Caption")!.Bold = true;
         shell.NavButtons["play"] = play;
 

@@ -32,20 +32,33 @@ public sealed partial class EventManager : SceneBehaviourSingleton<EventManager>
     public void RequestNormal()
     {
         Request("normal");
-        if (matchGo != null) Main.NextAlone(matchGo, mainGo);
+        if (matchGo != null) Main.NextAlone(matchGo, TurnedFrom(mainGo));
     }
 
     public void RequestTournomentMatch()
     {
         Request("tour");
-        if (matchGo != null) Main.NextAlone(matchGo, _tournomentPanel);
+        if (matchGo != null) Main.NextAlone(matchGo, TurnedFrom(_tournomentPanel));
     }
 
-    /// <summary>A friendly match: both friends wait in matchmaking for the room of that name.</summary>
+    /// <summary>
+    /// A friendly match: both friends wait in matchmaking for the room of that name. The pages turn home
+    /// first, so that turn is not taken for leaving the search.
+    /// </summary>
     public void RequestCustomMatch(string name)
     {
-        Request(name);
         if (matchGo != null) Main.CloseAllAndShowPage(matchGo);
+        Request(name);
+    }
+
+    /// <summary>
+    /// The page the searching page replaces: the requesting page when it is shown, else the page on top, as
+    /// for the page strip's play button pressed over another page, which would otherwise stay over the search.
+    /// </summary>
+    private GameObject? TurnedFrom(GameObject? page)
+    {
+        var from = page is { ActiveSelf: true } ? page : Main.TopPage;
+        return from == matchGo ? null : from;
     }
 
     public void ShowTournomentPanel()
@@ -114,7 +127,7 @@ public sealed partial class EventManager : SceneBehaviourSingleton<EventManager>
         }
         var name = scenario.name ?? "";
         Request(name);
-        if (matchGo != null) Main.NextAlone(matchGo, mainGo);
+        if (matchGo != null) Main.NextAlone(matchGo, TurnedFrom(mainGo));
         Analytics.DesignEvent(string.Format("Scenario:EnterByStar:{0}:{1}", name, scenario.entrance_star));
         Analytics.ResourceEvent(ResourceFlow.Sink, "star", scenario.entrance_star, "scenario", name);
         Analytics.Event("Scenario", ("EnterByStar", name));

@@ -39,7 +39,6 @@ public sealed class AdVideoPanel : OutsideAppPanel<AdVideoPanel, AdOutcome>
         panel.progress = bar;
         panel.skipButton = Btn(dim, "Skip", new RectF(980, 14, 140, 52), "adSkip", null, new Color(1, 1, 1, 0.85f), 24);
         panel.failButton = Btn(dim, "Fail", new RectF(820, 14, 140, 52), "adFail", null, Alarm, 24);
-        if (panel.failButton.Find<Label>("Caption") is { } caption) caption.Color = Color.White;
         panel.skipButton.onClick = () => panel.End(AdOutcome.Skipped);
         panel.failButton.onClick = () => panel.End(AdOutcome.Failed);
         return panel;

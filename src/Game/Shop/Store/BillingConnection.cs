@@ -14,6 +14,9 @@ public sealed class BillingConnection(StoreBilling billing)
     public Action<StorePurchase> onPurchaseSucceeded = delegate { };
     public Action onPurchaseFailed = delegate { };
 
+    /// <summary>A payment the player cancelled; without it a cancel is a failure.</summary>
+    public Action? onPurchaseCancelled;
+
     private bool _supported;
     private bool _recoveryAsked;
 
@@ -109,7 +112,8 @@ public sealed class BillingConnection(StoreBilling billing)
     private void PurchaseFailed(string error)
     {
         Log.Info("purchaseFailedEvent: " + error);
-        onPurchaseFailed();
+        if (error == StoreBilling.UserCancelled && onPurchaseCancelled != null) onPurchaseCancelled();
+        else onPurchaseFailed();
     }
 
     private static void ConsumeSucceeded(StorePurchase purchase) => Log.Info("consumePurchaseSucceededEvent: " + purchase);

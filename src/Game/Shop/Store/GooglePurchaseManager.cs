@@ -65,7 +65,7 @@ public sealed class GooglePurchaseManager : Component, IGooglePlayStoreListener
     public void OnPurchaseFailed(GooglePlayProduct product, PurchaseFailureReason reason)
     {
         _onFailed();
-        DialogBox.Instance.ShowError(Localization.Get("failBuy"));
+        DialogBox.Instance.ShowError(Localization.Get(reason == PurchaseFailureReason.UserCancelled ? "cancelBuy" : "failBuy"));
     }
 
     public void OnPurchaseClicked(string productId, Action<string> onSucceed, Action onFailed, Action onInvalidReceipt)

@@ -13,6 +13,7 @@ public sealed class MyketPurchaseManager : SceneBehaviourSingleton<MyketPurchase
 {
     public Action<string, string> _onPurchaseSucceed = delegate { };
     public Action _onPurchaseFailed = delegate { };
+    public Action _onPurchaseCancelled = delegate { };
     public bool _billingNotSupported;
     public bool _purchaseInFlight;
 
@@ -35,6 +36,11 @@ public sealed class MyketPurchaseManager : SceneBehaviourSingleton<MyketPurchase
                 _purchaseInFlight = false;
                 _onPurchaseFailed();
             },
+            onPurchaseCancelled = () =>
+            {
+                _purchaseInFlight = false;
+                _onPurchaseCancelled();
+            },
         };
         _connection.Subscribe();
         _billingNotSupported = false;
@@ -51,10 +57,12 @@ public sealed class MyketPurchaseManager : SceneBehaviourSingleton<MyketPurchase
 
     public override void Update() => _connection?.Tick();
 
-    public void Purchase(string sku, Action<string, string> onPurchaseSucceed, Action? onPurchaseFailed)
+    /// <param name="onPurchaseCancelled">A payment the player cancelled; the failure callback when not given.</param>
+    public void Purchase(string sku, Action<string, string> onPurchaseSucceed, Action? onPurchaseFailed, Action? onPurchaseCancelled = null)
     {
         _onPurchaseSucceed = onPurchaseSucceed;
         _onPurchaseFailed = onPurchaseFailed ?? delegate { };
+        _onPurchaseCancelled = onPurchaseCancelled ?? _onPurchaseFailed;
         if (_billingNotSupported || _connection == null)
         {
             Log.Info("Purchase aborted: Myket billing is not available on this device.");

@@ -16,6 +16,7 @@ public sealed class PurchaseManager : Component
 
     public Action<string, string> _onPurchaseSucceed = delegate { };
     public Action _onPurchaseFailed = delegate { };
+    public Action _onPurchaseCancelled = delegate { };
 
     private BillingConnection? _connection;
 
@@ -30,6 +31,7 @@ public sealed class PurchaseManager : Component
         {
             onPurchaseSucceeded = p => _onPurchaseSucceed(p.productId ?? "", p.purchaseToken ?? ""),
             onPurchaseFailed = () => _onPurchaseFailed(),
+            onPurchaseCancelled = () => _onPurchaseCancelled(),
         };
         _connection.Subscribe();
         ServerManager.CafeBazaarConsume = Consume;
@@ -44,10 +46,12 @@ public sealed class PurchaseManager : Component
 
     public override void Update() => _connection?.Tick();
 
-    public void Purchase(string sku, Action<string, string> onPurchaseSucceed, Action onPurchaseFailed)
+    /// <param name="onPurchaseCancelled">A payment the player cancelled; the failure callback when not given.</param>
+    public void Purchase(string sku, Action<string, string> onPurchaseSucceed, Action onPurchaseFailed, Action? onPurchaseCancelled = null)
     {
         _onPurchaseSucceed = onPurchaseSucceed;
         _onPurchaseFailed = onPurchaseFailed;
+        _onPurchaseCancelled = onPurchaseCancelled ?? onPurchaseFailed;
         if (_connection == null)
         {
             Log.Error("PurchaseManager: Cafe Bazaar billing is not connected on this build.");

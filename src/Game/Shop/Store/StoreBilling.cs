@@ -21,6 +21,9 @@ public sealed class StoreBilling
     /// <summary>The address of the store's service; empty means the game server's address, where the local store runs.</summary>
     public static string ServiceBase = "";
 
+    /// <summary>The purchase failure the store reports when the player cancels the payment.</summary>
+    public const string UserCancelled = "User canceled.";
+
     private static readonly Dictionary<(MarketType, string), StoreBilling> Clients = new();
 
     private readonly PurchaseBook _book;
@@ -98,7 +101,7 @@ public sealed class StoreBilling
             StorePayPanel.Show(StoreName, sku, item.price, outcome =>
             {
                 if (outcome == PayOutcome.Paid) Buy(sku);
-                else Fail(outcome == PayOutcome.Cancelled ? "User canceled." : "Payment failed.");
+                else Fail(outcome == PayOutcome.Cancelled ? UserCancelled : "Payment failed.");
             });
         });
     }

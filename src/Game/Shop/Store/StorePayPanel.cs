@@ -50,8 +50,6 @@ public sealed class StorePayPanel : OutsideAppPanel<StorePayPanel, PayOutcome>
         panel.payButton = Btn(sheet, "Pay", new RectF(30, 250, 500, 68), "storePay", null, new Color(0.2f, 0.55f, 0.3f), 30);
         panel.failButton = Btn(sheet, "Fail", new RectF(30, 332, 240, 60), "storeFail", null, Alarm, 26);
         panel.cancelButton = Btn(sheet, "Cancel", new RectF(290, 332, 240, 60), "storeCancel", null, Faint, 26);
-        foreach (var caption in new[] { panel.payButton, panel.failButton, panel.cancelButton }.Select(b => b.Find<Label>("Caption")))
-            if (caption != null) caption.Color = Color.White;
         panel.payButton.onClick = () => panel.Answer(PayOutcome.Paid);
         panel.failButton.onClick = () => panel.Answer(PayOutcome.Failed);
         panel.cancelButton.onClick = () => panel.Answer(PayOutcome.Cancelled);

@@ -169,4 +169,35 @@ public sealed class OpenChestTests : IDisposable
         Assert.Equal((300, 30), (User.Instance.star, User.Instance.medal));
         Assert.False(DialogBox.Instance.laodingGo!.ActiveSelf);
     }
+    [Fact]
+    public void A_watched_video_shows_every_gain_it_paid_beside_the_video_tile()
+    {
+        var http = new FakeHttp();
+        var transport = new GameObject("Transport").AddComponent<RequestManager>();
+        transport.Client = new HttpClient(http);
+        var server = new GameObject("Server").AddComponent<ServerManager>();
+        server.serverUri = "http://game.test";
+        server.deviceId = "chest-device";
+        var first = Result();
+        var video = Result(star: first.newStar + 13, medal: first.newMedal + 1, withNewCard: false);
+        video.reward!.cardEnergies = [new CardEnergyReward { card = _soldier, number = 2 }];
+        http.Answer = seen => seen.PathAndQuery == "/chest/video" ? (200, GameJson.Serialize(video)) : (404, "{}");
+        Action? ready = null;
+        OpenChestManager.LoadVideoAd = onReady => ready = onReady;
+        OpenChestManager.ShowVideoAd = watched => watched(true);
+        OpenChestManager.Show(first, showAd: true);
+        for (var i = 0; i < 5; i++)
+        {
+            _screen.Click();
+            Settle();
+        }
+        ready!();
+        var grid = _screen._gridParent!.Transform;
+        grid.Children.Single(c => c.GameObject.Name == "Video").GameObject.GetComponent<Engine.Ui.Button>()!.onClick();
+        Assert.True(_test.StepUntil(() => _screen._result?.newStar == video.newStar), "the video's answer did not come");
+
+        var tiles = grid.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.GetComponent<RewardCardObject>()!).ToList();
+        var afterVideo = tiles.SkipWhile(t => t.GameObject.Name != "Video").Select(t => t._nameLabel!.Text + " " + t._countLabel!.Text).Order();
+        Assert.Equal(new[] { "Medals x1", "Soldier x2", "Stars x13" }, afterVideo);
+    }
 }

@@ -32,6 +32,12 @@ public sealed class TutorialTests
         var p = glow.glow.Position;
         var onEdge = MathF.Min(MathF.Min(MathF.Abs(p.X - outline.X), MathF.Abs(p.X - outline.Right)), MathF.Min(MathF.Abs(p.Y - outline.Y), MathF.Abs(p.Y - outline.Bottom)));
         Assert.True(onEdge < 0.5f, $"the glow at {p} is off the outline {outline}");
+
+        Assert.True(army.Menu.Test.StepUntil(() => glow.star!.Visible, 5), "the glow left no star");
+        army.Menu.Host.Step();
+        var star = glow.star!.WorldRect;
+        var screen = glow.GetComponent<Widget>()!.WorldRect;
+        Assert.True(star.X >= screen.X && star.Y >= screen.Y && star.Right <= screen.Right && star.Bottom <= screen.Bottom, $"the star {star} is cut by the screen {screen}");
     }
 
     [Fact]
@@ -115,6 +121,38 @@ public sealed class TutorialTests
         army.Restart();
         army.Until(() => !GameConstants.TutorialMode, "the tutorial did not end");
         Assert.Equal(29, (await army.ServerUserAsync()).tut);
+    }
+
+    [Fact]
+    public async Task The_offers_tab_right_after_the_tutorial_shows_the_personal_shop_in_the_same_run()
+    {
+        await using var army = await ArmyMenu.OpenAsync(tut: 28);
+        army.Until(() => !GameConstants.TutorialMode, "the tutorial did not end");
+        army.Until(() => Game.Menu.MainManager.USERSHOP != null, "the personal shop was not fetched");
+
+        army.Open("shop", Game.Shop.Build.ShopPageBuilder.PageName);
+        var shop = army.World.FindObjectOfType<Game.Shop.ShopManager>()!;
+        var personal = Game.Menu.MainManager.USERSHOP!;
+        var items = personal.myShopItems!.Where(i => i.myShopItemType != Shared.Net.MyShopItemType.Sticker).ToList();
+        Assert.Equal(personal.shopCards!.Select(c => (object)c), shop._offerCards.Where(v => v!.GameObject.ActiveSelf).Select(v => v!.Offer));
+        Assert.Equal(items.Select(i => (object)i), shop._offerItems.Where(v => v!.GameObject.ActiveSelf).Select(v => v!.Offer));
+        Assert.All(shop._offerCards.Concat(shop._offerItems), v => Assert.Equal(v!.Offer != null, v.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public async Task An_offer_view_shows_only_with_an_offer_and_a_shop_fetched_later_fills_the_page_at_its_next_showing()
+    {
+        await using var army = await ArmyMenu.OpenAsync(tut: 29);
+        Game.Menu.MainManager.USERSHOP = null;
+        army.Open("shop", Game.Shop.Build.ShopPageBuilder.PageName);
+        var shop = army.World.FindObjectOfType<Game.Shop.ShopManager>()!;
+        Assert.All(shop._offerCards.Concat(shop._offerItems), v => Assert.False(v!.GameObject.ActiveSelf));
+
+        army.Menu.Main.GetUserShop();
+        army.Until(() => Game.Menu.MainManager.USERSHOP != null, "the personal shop was not fetched");
+        army.Open("home", Game.Menu.Build.ShellBuilder.MainPageName);
+        army.Open("shop", Game.Shop.Build.ShopPageBuilder.PageName);
+        Assert.Equal(Game.Menu.MainManager.USERSHOP!.shopCards!.Select(c => (object)c), shop._offerCards.Where(v => v!.GameObject.ActiveSelf).Select(v => v!.Offer));
     }
 
     [Theory]
