@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Battle;
 using Game.Battle.Shots;
 using Game.Battle.Units;
+using Game.Tests.Battle.Match;
 
 namespace Game.Tests.Robot;
 
@@ -31,6 +32,7 @@ public class ExplosionDamageTests
         using var w = new RobotWorld([shooter], ["SimpleSoldier"], Damage, Health, robotCells: [(3, 4)], side: side).StartOffline();
         var target = w.Opponent("SimpleSoldier");
         Assert.Equal(PlayerType.Player, MatchManager.turn);
+        MatchWorld.WaitOutVersusCard(w.Host);
 
         TapOn(w, w.Player(shooter).Transform.Position);
         Assert.True(w.Player(shooter).Selected);
