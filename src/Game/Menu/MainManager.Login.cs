@@ -107,6 +107,7 @@ public sealed partial class MainManager
     private void OnLogin(User user)
     {
         User.Instance = user;
+        _signedIn = true;
         RemoveDuplicateAchievements(user);
         _realtimeFriendManager?.OnSignedIn();
         var server = ServerManager.Instance;

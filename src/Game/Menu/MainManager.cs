@@ -96,6 +96,14 @@ public sealed partial class MainManager : Component
     /// <summary>The sign-in and the catalogue chain are done and the menu is open.</summary>
     public bool LoginEnded => _loginEnd;
 
+    /// <summary>
+    /// The live menu has its player from this run's login answer. Until then the current player may
+    /// still be the one of the menu before, whose record the login answer is about to replace.
+    /// </summary>
+    public static bool SignedIn => _instance is { IsAlive: true, _signedIn: true };
+
+    private bool _signedIn;
+
     /// <summary>The pages turned to since the menu opened; the last is on top.</summary>
     public IReadOnlyList<GameObject> OpenPages => _openPages;
 

@@ -62,6 +62,8 @@ public sealed class ExactlyOnceTests
         Assert.Single(store.Owned);
         Assert.Equal(30, (await host.ServerUserAsync()).medal);
 
+        // The login's answer comes late: a credit made before it would be lost under the player it brings.
+        host.Tap.DelayNextAnswerOf("/user", TimeSpan.FromSeconds(1));
         host.Restart();
         Assert.True(host.StepUntil(() => store.Owned.Count == 0), "the purchase was not credited at the start");
         Assert.True(host.StepUntil(() => User.Instance.medal == 30 + PackMedals), "the player's medals");

@@ -19,11 +19,18 @@ internal sealed class ServerTap() : DelegatingHandler(new SocketsHttpHandler { A
     private string? _loseAnswerOf;
     private (string Path, Func<string, string> Change)? _rewrite;
     private (string Path, Func<string, string> Change)? _rewriteAnswer;
+    private (string Path, TimeSpan Delay)? _delayAnswer;
 
     /// <summary>Changes the body of the next answer from a path before the game reads it.</summary>
     public void RewriteNextAnswer(string path, Func<string, string> change)
     {
         lock (_gate) _rewriteAnswer = (path, change);
+    }
+
+    /// <summary>Holds the next answer from a path back for a while: the server has answered, the game reads it later.</summary>
+    public void DelayNextAnswerOf(string path, TimeSpan delay)
+    {
+        lock (_gate) _delayAnswer = (path, delay);
     }
 
     public void LoseNextAnswerOf(string path)
@@ -68,8 +75,14 @@ internal sealed class ServerTap() : DelegatingHandler(new SocketsHttpHandler { A
         var path = request.RequestUri!.AbsolutePath;
         bool lose;
         Func<string, string>? changeAnswer = null;
+        var delay = TimeSpan.Zero;
         lock (_gate)
         {
+            if (_delayAnswer is { } d && d.Path == path)
+            {
+                delay = d.Delay;
+                _delayAnswer = null;
+            }
             _calls.Add((path, body, (int)answer.StatusCode));
             lose = _loseAnswerOf == path;
             if (lose) _loseAnswerOf = null;
@@ -79,6 +92,7 @@ internal sealed class ServerTap() : DelegatingHandler(new SocketsHttpHandler { A
                 _rewriteAnswer = null;
             }
         }
+        if (delay > TimeSpan.Zero) await Task.Delay(delay, cancellationToken);
         if (changeAnswer != null)
         {
             var text = await answer.Content.ReadAsStringAsync(cancellationToken);
@@ -117,11 +131,15 @@ internal sealed class ShopHost : IAsyncDisposable
     /// <summary>Sends the game's requests through the tap; again after every load of the menu, which brings its own transport.</summary>
     public void UseTap() => RequestManager.Instance.Client = new HttpClient(Tap);
 
-    /// <summary>Loads the menu afresh, as a new start of the game does, and waits until it is open.</summary>
+    /// <summary>
+    /// Loads the menu afresh, as a new start of the game does, and waits until it is open; the new menu's
+    /// transport goes through the tap before its first frame sends the login.
+    /// </summary>
     public void Restart()
     {
-        Menu.LoadMenu();
+        Menu.Host.LoadScene(GlobalManager.MenuScene);
         UseTap();
+        Menu.Host.Step();
         Assert.True(Menu.StepUntilMenuOpen(), "the menu did not open again");
     }
 

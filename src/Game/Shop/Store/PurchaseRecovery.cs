@@ -13,8 +13,11 @@ namespace Game.Shop;
 /// </summary>
 public static class PurchaseRecovery
 {
-    /// <summary>The recovery may run: the player is signed in, so the goods can be shown at once.</summary>
-    public static Func<bool> Ready = () => User.Instance.ID != 0;
+    /// <summary>
+    /// The recovery may run: this menu's login has answered, so its goods are added to the player that
+    /// stays, not to the one of the menu before, which the login answer would replace.
+    /// </summary>
+    public static Func<bool> Ready = () => Menu.MainManager.SignedIn;
 
     public static void Credit(IEnumerable<StorePurchase> purchases, Action<string> consume)
     {
