@@ -51,8 +51,11 @@ public class OnlineMatchTests(ITestOutputHelper output)
         var before = (a: pair.A.State(), b: pair.B.State());
         pair.StepUntil(() => mover.Call("play") == "shot", 30, "turn 4 while the other is away");
         away.Call("reopen");
-        pair.Settle(4, before.a, before.b);
+        // Back again, the game steps as fast as the machine goes: the returning side replays the turns it
+        // lost 3 s of game time apart, and at the clock's pace that replay would outlast the time the
+        // server gives that side for the turn it comes back to.
         pair.Pace = 0;
+        pair.Settle(4, before.a, before.b);
         Assert.Contains("Event sent, name: getlostturns", away.Call("logs"));
         pair.PlayTurn(5);
     }
