@@ -32,6 +32,8 @@ public sealed class RelayedClient
     private Func<float> _frameLength = () => Engine.Timing.Time.FrameTime;
     private int _hashIn = -1;
     private long _frames;
+    private int _changes;
+    private int _endTurn = -1;
 
     public string Call(string command, string argument)
     {
@@ -53,7 +55,11 @@ public sealed class RelayedClient
                     hashes = _hashes.ToList(),
                     errors = ErrorLines(),
                     frames = _frames,
+                    changes = _changes,
+                    endTurn = _endTurn,
                 }, Json);
+            case "board":
+                return MatchHash.Board();
             case "shot":
                 return Shot(int.Parse(argument, CultureInfo.InvariantCulture));
             case "log":
@@ -78,6 +84,8 @@ public sealed class RelayedClient
         lock (_errors) _errors.Clear();
         _hashIn = -1;
         _frames = 0;
+        _changes = 0;
+        _endTurn = -1;
         var random = new Random(s.frameSeed);
         _frameLength = s.frames switch
         {
@@ -103,13 +111,18 @@ public sealed class RelayedClient
         MatchManager.ONLINE = true;
         RealtimeServerManager.Instance.OnMessageReceived(GameJson.Serialize(new MessageStruct { action = MatchActions.Start, data = start }));
         Frame();
-        Driver.changeTurn += _ => _hashIn = HashAfterFrames;
+        Driver.changeTurn += _ =>
+        {
+            _changes++;
+            _hashIn = HashAfterFrames;
+        };
     }
 
     private void Frame()
     {
         _test!.Host.Tick(_frameLength());
         _frames++;
+        if (_endTurn < 0 && Driver.stopGame) _endTurn = MatchManager.TURN_NUMBER;
         if (_hashIn < 0 || --_hashIn > 0) return;
         _hashIn = -1;
         _hashes.Add(MatchHash.Board());
@@ -183,4 +196,10 @@ public sealed class RelayedState
     public List<string> hashes = new();
     public List<string> errors = new();
     public long frames;
+
+    /// <summary>Turn changes seen (the match's first turn counts as one).</summary>
+    public int changes;
+
+    /// <summary>The turn number at which the client ended the match; −1 while it goes on.</summary>
+    public int endTurn = -1;
 }

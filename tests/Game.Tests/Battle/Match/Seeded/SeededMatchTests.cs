@@ -67,6 +67,106 @@ public class SeededMatchTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f).Take(12)));
     }
 
+    /// <summary>First seed; left and right frame lengths; the frames the relay takes after the mover's turn change ("quick": 0 to 3, now and then 30).</summary>
+    public static TheoryData<int, string, string> RelayRows => new()
+    {
+        { 11000, "60", "60" },
+        { 12000, "30", "vary" },
+        { 13000, "vary", "30" },
+        { 14000, "vary", "vary" },
+    };
+
+    /// <summary>
+    /// The relay hands each turn's log to both clients as soon as the mover's client has its turn (a
+    /// frame or a few after its turn change, now and then later), whether or not the other client has
+    /// changed its turn yet: both must still end on the same board, at the same turn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RelayRows))]
+    public void Both_clients_fed_logs_at_relay_timings_end_on_the_same_board_at_the_same_turn(int firstSeed, string leftFrames, string rightFrames)
+    {
+        var failures = new ConcurrentBag<string>();
+        var seeds = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, MatchesPerRow));
+        var workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
+        {
+            var left = new IsolatedClient($"{firstSeed}-L{w}", typeof(RelayedClient));
+            var right = new IsolatedClient($"{firstSeed}-R{w}", typeof(RelayedClient));
+            try
+            {
+                while (seeds.TryDequeue(out var seed))
+                {
+                    var failure = PlayRelayed(seed, left, right, leftFrames, rightFrames);
+                    if (failure != null) failures.Add($"seed {seed}: {failure}");
+                }
+            }
+            finally
+            {
+                left.Call("end");
+                right.Call("end");
+            }
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f).Take(12)));
+    }
+
+    /// <summary>Frames the relay takes after the mover's turn change: mostly at once, now and then later.</summary>
+    private static readonly int[] RelayLags = [0, 1, 1, 2, 3, 30];
+
+    /// <summary>Plays one match with logs handed over at relay timings; the reason it failed, or null.</summary>
+    private static string? PlayRelayed(int seed, IsolatedClient left, IsolatedClient right, string leftFrames, string rightFrames)
+    {
+        var random = new Random(seed);
+        var a = Deck(random, 101);
+        var b = Deck(random, 201);
+        left.Call("start", Settings(Start(MatchDataStruct.Left, a, b), leftFrames, seed, (1280, 720)));
+        right.Call("start", Settings(Start(MatchDataStruct.Right, b, a), rightFrames, seed + 1, (1280, 720)));
+        var lags = new Random(seed * 7 + 1);
+        var fed = 0;
+        for (var turn = 0; turn <= MaxTurns; turn++)
+        {
+            var mover = turn % 2 == 0 ? left : right;
+            RelayedState m = State(mover);
+            for (var stepped = 0; !(m.stopGame || (m.myTurn && m.changes > turn)); stepped++)
+            {
+                if (stepped > StallFrames) return $"the mover stalled before turn {turn} (turn number {m.turnNumber}, changes {m.changes}, my turn {m.myTurn}, frames {m.frames}, hashes {m.hashes.Count})";
+                mover.Step(1);
+                (mover == left ? right : left).Step(1);
+                m = State(mover);
+            }
+            if (m.stopGame) break;
+            var lag = RelayLags[lags.Next(RelayLags.Length)];
+            if (lag > 0)
+            {
+                left.Step(lag);
+                right.Step(lag);
+            }
+            // Now and then the mover lets its turn pass.
+            var shot = lags.Next(5) == 0 ? "" : mover.Call("shot", (seed * 1000 + turn).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var log = GameJson.Serialize(new MatchLog
+            {
+                PlayerType = mover == left ? 0 : 1,
+                TurnNumber = turn + 1,
+                BulletData = shot.Length == 0 ? null : GameJson.Deserialize<BulletOnlineData>(shot),
+            });
+            left.Call("log", log);
+            right.Call("log", log);
+            fed = turn + 1;
+        }
+        // Both take every log fed and let its effects run.
+        if (!StepUntil(left, right, (l, r) => Done(l, fed) && Done(r, fed), out var sl, out var sr))
+            return $"stalled after {fed} logs (turn numbers {sl.turnNumber} / {sr.turnNumber})";
+        left.Step(600);
+        right.Step(600);
+        sl = State(left);
+        sr = State(right);
+        if (sl.errors.Count + sr.errors.Count > 0) return "errors: " + string.Join(" | ", sl.errors.Concat(sr.errors).Take(3));
+        if (sl.endTurn != sr.endTurn) return $"the clients end at turns {sl.endTurn} / {sr.endTurn} ({Describe(a)} against {Describe(b)})";
+        if (left.Call("board") != right.Call("board")) return $"the boards part by the end ({Describe(a)} against {Describe(b)})";
+        return null;
+    }
+
+    private static bool Done(RelayedState s, int fed) => s.stopGame || s.turnNumber >= fed && s.changes > fed;
+
     /// <summary>Plays one match; the reason it failed, or null.</summary>
     private static string? Play(int seed, IsolatedClient left, IsolatedClient right, string leftFrames, string rightFrames,
         (int w, int h) leftWindow, (int w, int h) rightWindow)
