@@ -62,6 +62,12 @@ public sealed class RelayedClient
                 return MatchHash.Board();
             case "shot":
                 return Shot(int.Parse(argument, CultureInfo.InvariantCulture));
+            case "aim":
+                return Aim(argument);
+            case "unit":
+                return Unit(argument);
+            case "healths":
+                return string.Join(",", MatchManager.Armies.OrderBy(a => a.ID).Select(a => $"{a.ID}{a.armyName}:{a.Health}"));
             case "log":
                 Driver.OnLog(GameJson.Deserialize<MatchLog>(argument)!);
                 return "";
@@ -152,6 +158,26 @@ public sealed class RelayedClient
             if (_builder.BuildShot(shooter) is { } record) return GameJson.Serialize(record);
         }
         return "";
+    }
+
+    /// <summary>The id of the first live unit of the name ("own Name" or "rival Name").</summary>
+    private string Unit(string which)
+    {
+        var parts = which.Split(' ');
+        var side = parts[0] == "own" ? Driver.playerArmy : Driver.opponentArmy;
+        return side.First(a => a.armyName == parts[1] && a.Alive).ID.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The record of the named unit's shot at the named target ("shooter-id target-id"), as the robot aims it.</summary>
+    private string Aim(string ids)
+    {
+        var parts = ids.Split(' ');
+        var shooter = MatchManager.GetArmy(uint.Parse(parts[0], CultureInfo.InvariantCulture))!;
+        var target = MatchManager.GetArmy(uint.Parse(parts[1], CultureInfo.InvariantCulture))!;
+        _builder._selectedArmy = shooter;
+        _builder._targetArmy = target;
+        _builder._bulletPosition = target.Transform.Position;
+        return _builder.BuildShot(shooter) is { } record ? GameJson.Serialize(record) : "";
     }
 
     private List<string> ErrorLines()

@@ -15,7 +15,9 @@ namespace Game.Tests.Battle.Match.Seeded;
 /// </summary>
 public class SeededMatchTests
 {
-    public const int MatchesPerRow = 16;
+    /// <summary>Matches a row plays: 16, or as many as SEEDED_MATCHES asks for a long sweep outside the suite.</summary>
+    public static readonly int MatchesPerRow =
+        int.TryParse(Environment.GetEnvironmentVariable("SEEDED_MATCHES"), out var n) && n > 0 ? n : 16;
 
     /// <summary>Turns played at most in one match (a match usually ends before).</summary>
     public const int MaxTurns = 12;
