@@ -31,12 +31,15 @@ public sealed partial class MatchManager
     /// <summary>An effect set off by a turn change has run.</summary>
     public static void TurnEffectEnded(Component effect) => Instance?._turnEffects.Remove(effect);
 
-    /// <summary>The turn changes' effects have run (an effect whose object is gone has ended with it).</summary>
+    /// <summary>
+    /// The turn changes' effects have run. An effect whose object is gone, or hidden with its unit (an
+    /// engineer that left the field), has ended with it: nothing of it runs any more.
+    /// </summary>
     public bool TurnEffectsRun
     {
         get
         {
-            _turnEffects.RemoveWhere(e => !e.IsAlive);
+            _turnEffects.RemoveWhere(e => !e.IsAlive || !e.GameObject.ActiveInHierarchy);
             return _turnEffects.Count == 0 && Time.FrameCount >= _changedAtFrame + ChangeSeenFrames;
         }
     }

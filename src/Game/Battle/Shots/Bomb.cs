@@ -58,7 +58,7 @@ public sealed class Bomb : Component
     {
         if (_exporeTurn != MatchManager.CHANGE_TURN_NUMBER) return;
         // Going off is a turn change's effect until the explosion has run and taken the bomb away.
-        MatchManager.TurnEffectStarted(this);
+        if (exploreGo is { IsAlive: true }) MatchManager.TurnEffectStarted(this);
         StartCoroutine(GoOff());
     }
 

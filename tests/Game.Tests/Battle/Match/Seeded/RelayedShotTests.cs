@@ -1,9 +1,7 @@
 using System.Globalization;
-using System.Text.Json;
 using Game.Battle.Net;
 using Game.Net;
 using Game.Tests.Battle.Match.Online;
-using Server.Data;
 
 namespace Game.Tests.Battle.Match.Seeded;
 
@@ -15,8 +13,6 @@ namespace Game.Tests.Battle.Match.Seeded;
 /// </summary>
 public class RelayedShotTests
 {
-    private static readonly List<Card> Catalogue = SeedLoader.Cards();
-
     /// <summary>One turn of a script: the mover's unit fires at the target, or, with no shooter, the turn passes.</summary>
     private sealed record Turn(string? Shooter = null, string? Target = null);
 
@@ -28,7 +24,7 @@ public class RelayedShotTests
         var left = Deck(101, ("Chemical", 4, 4), ("SimpleTank", 1, 1));
         var right = Deck(201, ("SimpleTank", 4, 4), ("SimpleTank", 1, 7));
         var (quick, paused) = PlayBoth(left, right, [new("Chemical", "SimpleTank"), Pass, Pass, Pass]);
-        var chemical = Catalogue.First(c => c.name == "Chemical").damages![0].amount;
+        var chemical = SeededMatchTests.Catalogue.First(c => c.name == "Chemical").damages![0].amount;
         Assert.Equal(TankHealth - 2 * chemical, Health(quick.left, 201));
         Assert.Equal(paused.left, quick.left);
         Assert.Equal(quick.left, quick.right);
@@ -67,7 +63,7 @@ public class RelayedShotTests
         var script = firstPlayers ? new[] { new Turn("Tesla", "Jet") } : [Pass, new Turn("Tesla", "Jet")];
         var (quick, paused) = firstPlayers ? PlayBoth(tesla, rival, script) : PlayBoth(rival, tesla, script);
         const uint chemicalId = 102;
-        var chemical = Catalogue.First(c => c.name == "Chemical").healths![0].amount;
+        var chemical = SeededMatchTests.Catalogue.First(c => c.name == "Chemical").healths![0].amount;
         Assert.True(Health(quick.left, chemicalId) < chemical, "the Tesla spared its own unit: " + quick.left);
         Assert.Equal(paused.left, quick.left);
         Assert.Equal(quick.left, quick.right);
@@ -75,7 +71,7 @@ public class RelayedShotTests
 
     private const int TankHealthDegree = 1;
 
-    private static int TankHealth => Catalogue.First(c => c.name == "SimpleTank").healths![TankHealthDegree - 1].amount;
+    private static int TankHealth => SeededMatchTests.Catalogue.First(c => c.name == "SimpleTank").healths![TankHealthDegree - 1].amount;
 
     private static int Health(string healths, uint id) =>
         int.Parse(healths.Split(',').First(h => h.StartsWith(id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)).Split(':')[1], CultureInfo.InvariantCulture);
@@ -102,8 +98,8 @@ public class RelayedShotTests
     /// </summary>
     private static (string left, string right) Play(IsolatedClient left, IsolatedClient right, SelfDeckStruct a, SelfDeckStruct b, Turn[] script, int lag)
     {
-        left.Call("start", Settings(Start(MatchDataStruct.Left, a, b), "60"));
-        right.Call("start", Settings(Start(MatchDataStruct.Right, b, a), "vary"));
+        left.Call("start", SeededMatchTests.Settings(SeededMatchTests.Start(MatchDataStruct.Left, a, b), "60", 1, (1280, 720)));
+        right.Call("start", SeededMatchTests.Settings(SeededMatchTests.Start(MatchDataStruct.Right, b, a), "vary", 2, (1024, 768)));
         for (var i = 0; i < script.Length; i++)
         {
             var mover = i % 2 == 0 ? left : right;
@@ -127,14 +123,14 @@ public class RelayedShotTests
         StepUntil(right, script.Length + 1);
         left.Step(600);
         right.Step(600);
-        Assert.Empty(State(left).errors.Concat(State(right).errors));
+        Assert.Empty(SeededMatchTests.State(left).errors.Concat(SeededMatchTests.State(right).errors));
         return (left.Call("healths"), right.Call("healths"));
     }
 
     /// <summary>Steps the client until it has seen the given number of turn changes (the first turn is one).</summary>
     private static void StepUntil(IsolatedClient client, int changes)
     {
-        for (var frames = 0; State(client).changes < changes; frames++)
+        for (var frames = 0; SeededMatchTests.State(client).changes < changes; frames++)
         {
             Assert.True(frames < SeededMatchTests.StallFrames, $"client {client.Name} stalled before change {changes}");
             client.Step(1);
@@ -144,9 +140,6 @@ public class RelayedShotTests
     /// <summary>The id of the first unit of the name on the mover's side (own) or the other.</summary>
     private static string Id(IsolatedClient mover, string name, bool own) => mover.Call("unit", (own ? "own " : "rival ") + name);
 
-    private static RelayedState State(IsolatedClient client) =>
-        JsonSerializer.Deserialize<RelayedState>(client.Call("state"), new JsonSerializerOptions { IncludeFields = true })!;
-
     /// <summary>Cards at degree 1 on the given cells, ids counted from the base.</summary>
     private static SelfDeckStruct Deck(uint idBase, params (string name, int x, int y)[] cards)
     {
@@ -154,22 +147,9 @@ public class RelayedShotTests
         for (var i = 0; i < cards.Length; i++)
         {
             var id = idBase + (uint)i;
-            deck.cards.Add(new UserCard { ID = id, degree = TankHealthDegree, number = 1, card = Catalogue.First(c => c.name == cards[i].name) });
+            deck.cards.Add(new UserCard { ID = id, degree = TankHealthDegree, number = 1, card = SeededMatchTests.Catalogue.First(c => c.name == cards[i].name) });
             deck.grids.Add(new Deck { user_card_id = id, x = cards[i].x, y = cards[i].y });
         }
         return deck;
     }
-
-    private static MatchDataStruct Start(string position, SelfDeckStruct self, SelfDeckStruct rival) => new()
-    {
-        status_code = 200,
-        match_id = "scripted",
-        position = position,
-        self = self,
-        rival = new OpponentDeckStruct { name = "rival", trophy = 1800, deck = rival },
-    };
-
-    private static string Settings(MatchDataStruct start, string frames) =>
-        JsonSerializer.Serialize(new RelayedClient.Settings { start = GameJson.Serialize(start), frames = frames },
-            new JsonSerializerOptions { IncludeFields = true });
 }

@@ -25,7 +25,7 @@ public class SeededMatchTests
     /// <summary>Frames either client may step while waiting for one turn before the match counts as stalled.</summary>
     public const int StallFrames = 60 * 90;
 
-    private static readonly List<Card> Catalogue = SeedLoader.Cards();
+    internal static readonly List<Card> Catalogue = SeedLoader.Cards();
 
     /// <summary>First seed; left and right frame lengths ("30", "60", "vary"); left and right window sizes.</summary>
     public static TheoryData<int, string, string, int, int, int, int> Rows => new()
@@ -43,39 +43,16 @@ public class SeededMatchTests
     [Theory]
     [MemberData(nameof(Rows))]
     public void Both_clients_of_a_relayed_match_stand_on_the_same_board_after_every_turn(
-        int firstSeed, string leftFrames, string rightFrames, int leftWidth, int leftHeight, int rightWidth, int rightHeight)
-    {
-        var failures = new ConcurrentBag<string>();
-        var seeds = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, MatchesPerRow));
-        var workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
-        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
-        {
-            var left = new IsolatedClient($"{firstSeed}-L{w}", typeof(RelayedClient));
-            var right = new IsolatedClient($"{firstSeed}-R{w}", typeof(RelayedClient));
-            try
-            {
-                while (seeds.TryDequeue(out var seed))
-                {
-                    var failure = Play(seed, left, right, leftFrames, rightFrames, (leftWidth, leftHeight), (rightWidth, rightHeight));
-                    if (failure != null) failures.Add($"seed {seed}: {failure}");
-                }
-            }
-            finally
-            {
-                left.Call("end");
-                right.Call("end");
-            }
-        });
-        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f).Take(12)));
-    }
+        int firstSeed, string leftFrames, string rightFrames, int leftWidth, int leftHeight, int rightWidth, int rightHeight) =>
+        Sweep(firstSeed, (seed, left, right) => Play(seed, left, right, leftFrames, rightFrames, (leftWidth, leftHeight), (rightWidth, rightHeight)));
 
-    /// <summary>First seed; left and right frame lengths; the frames the relay takes after the mover's turn change ("quick": 0 to 3, now and then 30).</summary>
-    public static TheoryData<int, string, string> RelayRows => new()
+    /// <summary>First seed; left and right frame lengths; left and right window sizes.</summary>
+    public static TheoryData<int, string, string, int, int, int, int> RelayRows => new()
     {
-        { 11000, "60", "60" },
-        { 12000, "30", "vary" },
-        { 13000, "vary", "30" },
-        { 14000, "vary", "vary" },
+        { 11000, "60", "60", 1280, 720, 1280, 720 },
+        { 12000, "30", "vary", 1024, 768, 1920, 1080 },
+        { 13000, "vary", "30", 800, 800, 1280, 720 },
+        { 14000, "vary", "vary", 1366, 768, 640, 480 },
     };
 
     /// <summary>
@@ -85,7 +62,12 @@ public class SeededMatchTests
     /// </summary>
     [Theory]
     [MemberData(nameof(RelayRows))]
-    public void Both_clients_fed_logs_at_relay_timings_end_on_the_same_board_at_the_same_turn(int firstSeed, string leftFrames, string rightFrames)
+    public void Both_clients_fed_logs_at_relay_timings_end_on_the_same_board_at_the_same_turn(
+        int firstSeed, string leftFrames, string rightFrames, int leftWidth, int leftHeight, int rightWidth, int rightHeight) =>
+        Sweep(firstSeed, (seed, left, right) => PlayRelayed(seed, left, right, leftFrames, rightFrames, (leftWidth, leftHeight), (rightWidth, rightHeight)));
+
+    /// <summary>Plays a row's matches in parallel, each worker with its own pair of clients; every failure is reported.</summary>
+    private static void Sweep(int firstSeed, Func<int, IsolatedClient, IsolatedClient, string?> play)
     {
         var failures = new ConcurrentBag<string>();
         var seeds = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, MatchesPerRow));
@@ -98,7 +80,7 @@ public class SeededMatchTests
             {
                 while (seeds.TryDequeue(out var seed))
                 {
-                    var failure = PlayRelayed(seed, left, right, leftFrames, rightFrames);
+                    var failure = play(seed, left, right);
                     if (failure != null) failures.Add($"seed {seed}: {failure}");
                 }
             }
@@ -115,13 +97,14 @@ public class SeededMatchTests
     private static readonly int[] RelayLags = [0, 1, 1, 2, 3, 30];
 
     /// <summary>Plays one match with logs handed over at relay timings; the reason it failed, or null.</summary>
-    private static string? PlayRelayed(int seed, IsolatedClient left, IsolatedClient right, string leftFrames, string rightFrames)
+    private static string? PlayRelayed(int seed, IsolatedClient left, IsolatedClient right, string leftFrames, string rightFrames,
+        (int w, int h) leftWindow, (int w, int h) rightWindow)
     {
         var random = new Random(seed);
         var a = Deck(random, 101);
         var b = Deck(random, 201);
-        left.Call("start", Settings(Start(MatchDataStruct.Left, a, b), leftFrames, seed, (1280, 720)));
-        right.Call("start", Settings(Start(MatchDataStruct.Right, b, a), rightFrames, seed + 1, (1280, 720)));
+        left.Call("start", Settings(Start(MatchDataStruct.Left, a, b), leftFrames, seed, leftWindow));
+        right.Call("start", Settings(Start(MatchDataStruct.Right, b, a), rightFrames, seed + 1, rightWindow));
         var lags = new Random(seed * 7 + 1);
         var fed = 0;
         for (var turn = 0; turn <= MaxTurns; turn++)
@@ -217,7 +200,7 @@ public class SeededMatchTests
         }
     }
 
-    private static RelayedState State(IsolatedClient client) =>
+    internal static RelayedState State(IsolatedClient client) =>
         JsonSerializer.Deserialize<RelayedState>(client.Call("state"), new JsonSerializerOptions { IncludeFields = true })!;
 
     /// <summary>Seven cards drawn from the catalogue at random degrees, on seven distinct random cells; ids from the base.</summary>
@@ -235,7 +218,7 @@ public class SeededMatchTests
         return deck;
     }
 
-    private static MatchDataStruct Start(string position, SelfDeckStruct self, SelfDeckStruct rival) => new()
+    internal static MatchDataStruct Start(string position, SelfDeckStruct self, SelfDeckStruct rival) => new()
     {
         status_code = 200,
         match_id = "seeded",
@@ -244,7 +227,7 @@ public class SeededMatchTests
         rival = new OpponentDeckStruct { name = "rival", trophy = 1800, deck = rival },
     };
 
-    private static string Settings(MatchDataStruct start, string frames, int frameSeed, (int w, int h) window) =>
+    internal static string Settings(MatchDataStruct start, string frames, int frameSeed, (int w, int h) window) =>
         JsonSerializer.Serialize(new RelayedClient.Settings { start = GameJson.Serialize(start), frames = frames, frameSeed = frameSeed, width = window.w, height = window.h },
             new JsonSerializerOptions { IncludeFields = true });
 
