@@ -23,24 +23,36 @@ public sealed partial class MatchManager
     public void CheckWinner()
     {
         if (stopGame) return;
-        StartCoroutine(WinnerCheck());
+        _winnerChecks++;
+        StartCoroutine(WinnerCheck(TURN_NUMBER));
     }
 
-    private IEnumerator WinnerCheck()
+    /// <summary>
+    /// Reads the board once the effects of the turn change have run (a cloud's strike, a bomb's
+    /// explosion), so every client decides from the board the turn left, whatever the timing of its
+    /// frames; the next relayed turn waits for the check. The turn is the one the check was started in.
+    /// </summary>
+    private IEnumerator WinnerCheck(int turnNumber)
     {
         var endOfFrame = new WaitForEndOfFrame();
-        yield return endOfFrame;
-        yield return endOfFrame;
-        yield return endOfFrame;
-        var player = Totals(playerArmy);
-        yield return endOfFrame;
-        var opponent = Totals(opponentArmy);
-        yield return endOfFrame;
-        if (stopGame || _winRaised) yield break;
-        if (Decide(player, opponent) is { } result)
+        try
         {
+            yield return endOfFrame;
+            yield return endOfFrame;
+            yield return new WaitUntil(() => TurnEffectsRun);
+            yield return endOfFrame;
+            var player = Totals(playerArmy);
+            yield return endOfFrame;
+            var opponent = Totals(opponentArmy);
+            yield return endOfFrame;
+            if (stopGame || _winRaised) yield break;
+            if (Decide(player, opponent, turnNumber) is not { } result) yield break;
             _winRaised = true;
             winAction(result);
+        }
+        finally
+        {
+            _winnerChecks--;
         }
     }
 
@@ -59,14 +71,14 @@ public sealed partial class MatchManager
     }
 
     /// <summary>The decision rules, in order; none when the match goes on.</summary>
-    private PlayerType? Decide((int dead, long health, long fighting) player, (int dead, long health, long fighting) opponent)
+    private PlayerType? Decide((int dead, long health, long fighting) player, (int dead, long health, long fighting) opponent, int turnNumber)
     {
         if (player.dead == maxCard) return opponent.dead == maxCard ? PlayerType.Other : PlayerType.Opponent;
         if (opponent.dead == maxCard) return PlayerType.Player;
         if (player.fighting > 0 && opponent.fighting == 0) return PlayerType.Player;
         if (player.fighting == 0 && opponent.fighting > 0) return PlayerType.Opponent;
-        if (TURN_NUMBER == _currentTurn) return null;
-        _currentTurn = TURN_NUMBER;
+        if (turnNumber == _currentTurn) return null;
+        _currentTurn = turnNumber;
         Array.Copy(_lastAllHealth, 1, _lastAllHealth, 0, DrawTurns);
         _lastAllHealth[DrawTurns] = (int)Math.Clamp(player.health + opponent.health, int.MinValue, int.MaxValue);
         return _lastAllHealth[DrawTurns] == _lastAllHealth[0] ? PlayerType.Other : null;

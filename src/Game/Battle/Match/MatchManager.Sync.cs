@@ -77,6 +77,12 @@ public sealed partial class MatchManager
             return;
         }
         if (live && (turn != PlayerType.Opponent || LOCK_ON_SYNC)) return;
+        if (live && !TurnSettled)
+        {
+            // The live shot waits, as its log would, for the last turn to have wholly run.
+            StartCoroutine(LiveShotWhenSettled(serverData));
+            return;
+        }
         if (shot.id != null && !_appliedShots.Add(shot.id))
         {
             Log.Debug("Match: shot " + shot.id + " was fired already");
@@ -87,6 +93,12 @@ public sealed partial class MatchManager
         _shotThisTurn = true;
         unit.ShowOnline(shot.data ?? "");
         StartCoroutine(ChangeTurnDelay(live ? TURN_NUMBER : MatchLogTurnNumber, live ? LogSideOf(unit) : MatchLogPlayerType));
+    }
+
+    private IEnumerator LiveShotWhenSettled(string serverData)
+    {
+        yield return new WaitUntil(() => TurnSettled);
+        OnServerInput(serverData, PlayerType.Other);
     }
 
     /// <summary>
@@ -133,7 +145,8 @@ public sealed partial class MatchManager
         _isSimulated = true;
         while (_lastSimulatedTurnNumber < _lastTurnNumber)
         {
-            if (LOCK_ON_SYNC)
+            // The next turn is taken only once the last one has wholly run on this client.
+            if (LOCK_ON_SYNC || !TurnSettled)
             {
                 yield return null;
                 continue;
@@ -216,6 +229,7 @@ public sealed partial class MatchManager
                 // A turn applied already (by a log pass running when the replay began) is not applied again.
                 if (log.TurnNumber > TURN_NUMBER)
                 {
+                    yield return new WaitUntil(() => TurnSettled);
                     Log.Debug("ON REPLAY LOG::matchLog.TurnNumber: " + GameJson.Serialize(log) + " ");
                     if (Apply(log)) yield return new WaitForFrameTime(LogShotWait);
                     else yield return null;

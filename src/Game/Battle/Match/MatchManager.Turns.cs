@@ -156,8 +156,16 @@ public sealed partial class MatchManager
     /// </summary>
     public IEnumerator ChangeTurnDelay(int? newTurnNumber, PlayerType playerType)
     {
-        yield return ShotsEnded();
-        yield return new WaitForFrameTime(TurnChangeWait);
+        _turnChangesWaiting++;
+        try
+        {
+            yield return ShotsEnded();
+            yield return new WaitForFrameTime(TurnChangeWait);
+        }
+        finally
+        {
+            _turnChangesWaiting--;
+        }
         if (newTurnNumber is { } number) ChangeTurn(number, playerType);
         else ChangeTurn();
         releaseCount = 0;
@@ -209,6 +217,7 @@ public sealed partial class MatchManager
         _lastArmySelect = null;
         selectArmy = false;
         CHANGE_TURN_NUMBER += 1;
+        NoteTurnChanged();
         if (!isOnline) TURN_NUMBER += 1;
         CountIgnoredTurn(turn);
         if (turn == PlayerType.Player)

@@ -56,7 +56,10 @@ public sealed class Bomb : Component
 
     public override void Update()
     {
-        if (_exporeTurn == MatchManager.CHANGE_TURN_NUMBER) StartCoroutine(GoOff());
+        if (_exporeTurn != MatchManager.CHANGE_TURN_NUMBER) return;
+        // Going off is a turn change's effect until the explosion has run and taken the bomb away.
+        if (exploreGo is { IsAlive: true }) MatchManager.TurnEffectStarted(this);
+        StartCoroutine(GoOff());
     }
 
     /// <summary>Stands the bomb on its place, its parent, in board coordinates, and shows it.</summary>
@@ -83,6 +86,7 @@ public sealed class Bomb : Component
         for (var i = 0; i < FuseFrames; i++) yield return endOfFrame;
         BombDestroy();
         if (exploreGo != null && exploreGo.IsAlive) ColliderManager.SetActiveColider(exploreGo.GameObject, true);
+        else MatchManager.TurnEffectEnded(this);
     }
 
     /// <summary>The explosion has run: the bomb goes.</summary>

@@ -99,6 +99,7 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
         }
         var shown = _bombs[_count];
         if (shown != null) ColliderManager.SetActiveColider(shown, true);
+        MatchManager.TurnEffectStarted(this);
         _count++;
         StartCoroutine(EndStrike(_count));
     }
@@ -107,6 +108,7 @@ public sealed class ChemicalEfficent : Component, IBulletEffect
     {
         yield return new WaitForFrameTime(StrikeSeconds);
         Hide(count - 1);
+        MatchManager.TurnEffectEnded(this);
         if (count < Strikes) yield break;
         Fade();
         Remove();

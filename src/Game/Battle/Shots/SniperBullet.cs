@@ -187,21 +187,24 @@ public sealed class SniperBullet : Bullet
     {
         yield return new WaitForEndOfFrame();
         var here = trans.Position;
+        // What this shot sets off is armed before it is shown: showing registers its start under its
+        // side, on every client the side of the unit that fired.
         if (exploreGo != null)
         {
+            Arm(exploreGo.GetComponent<Bullet>(), _armyDamage);
             ColliderManager.SetActiveColider(exploreGo, true);
             SoldureBullet.PlaceAt(exploreGo, here);
-            Arm(exploreGo.GetComponent<Bullet>(), _armyDamage);
         }
         else if (_redBullets != null && SubShots is { } container)
         {
             var red = container == _redBullets;
+            var subs = SubBullets(container).ToList();
+            foreach (var sub in subs) Arm(sub, _armyDamage);
             ColliderManager.SetActiveColider(container, true);
             SoldureBullet.PlaceAt(container, here);
-            foreach (var sub in SubBullets(container))
+            foreach (var sub in subs)
             {
                 SoldureBullet.PlaceAt(sub.GameObject, here + FixVector3.Up);
-                Arm(sub, _armyDamage);
                 if (!red && sub.Col != null) sub.Col.Enabled = false;
             }
         }

@@ -32,6 +32,8 @@ public sealed class RelayedClient
     private Func<float> _frameLength = () => Engine.Timing.Time.FrameTime;
     private int _hashIn = -1;
     private long _frames;
+    private int _changes;
+    private int _endTurn = -1;
 
     public string Call(string command, string argument)
     {
@@ -53,9 +55,19 @@ public sealed class RelayedClient
                     hashes = _hashes.ToList(),
                     errors = ErrorLines(),
                     frames = _frames,
+                    changes = _changes,
+                    endTurn = _endTurn,
                 }, Json);
+            case "board":
+                return MatchHash.Board();
             case "shot":
                 return Shot(int.Parse(argument, CultureInfo.InvariantCulture));
+            case "aim":
+                return Aim(argument);
+            case "unit":
+                return Unit(argument);
+            case "healths":
+                return string.Join(",", MatchManager.Armies.OrderBy(a => a.ID).Select(a => $"{a.ID}{a.armyName}:{a.Health}"));
             case "log":
                 Driver.OnLog(GameJson.Deserialize<MatchLog>(argument)!);
                 return "";
@@ -78,6 +90,8 @@ public sealed class RelayedClient
         lock (_errors) _errors.Clear();
         _hashIn = -1;
         _frames = 0;
+        _changes = 0;
+        _endTurn = -1;
         var random = new Random(s.frameSeed);
         _frameLength = s.frames switch
         {
@@ -103,13 +117,18 @@ public sealed class RelayedClient
         MatchManager.ONLINE = true;
         RealtimeServerManager.Instance.OnMessageReceived(GameJson.Serialize(new MessageStruct { action = MatchActions.Start, data = start }));
         Frame();
-        Driver.changeTurn += _ => _hashIn = HashAfterFrames;
+        Driver.changeTurn += _ =>
+        {
+            _changes++;
+            _hashIn = HashAfterFrames;
+        };
     }
 
     private void Frame()
     {
         _test!.Host.Tick(_frameLength());
         _frames++;
+        if (_endTurn < 0 && Driver.stopGame) _endTurn = MatchManager.TURN_NUMBER;
         if (_hashIn < 0 || --_hashIn > 0) return;
         _hashIn = -1;
         _hashes.Add(MatchHash.Board());
@@ -139,6 +158,26 @@ public sealed class RelayedClient
             if (_builder.BuildShot(shooter) is { } record) return GameJson.Serialize(record);
         }
         return "";
+    }
+
+    /// <summary>The id of the first live unit of the name ("own Name" or "rival Name").</summary>
+    private string Unit(string which)
+    {
+        var parts = which.Split(' ');
+        var side = parts[0] == "own" ? Driver.playerArmy : Driver.opponentArmy;
+        return side.First(a => a.armyName == parts[1] && a.Alive).ID.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The record of the named unit's shot at the named target ("shooter-id target-id"), as the robot aims it.</summary>
+    private string Aim(string ids)
+    {
+        var parts = ids.Split(' ');
+        var shooter = MatchManager.GetArmy(uint.Parse(parts[0], CultureInfo.InvariantCulture))!;
+        var target = MatchManager.GetArmy(uint.Parse(parts[1], CultureInfo.InvariantCulture))!;
+        _builder._selectedArmy = shooter;
+        _builder._targetArmy = target;
+        _builder._bulletPosition = target.Transform.Position;
+        return _builder.BuildShot(shooter) is { } record ? GameJson.Serialize(record) : "";
     }
 
     private List<string> ErrorLines()
@@ -183,4 +222,10 @@ public sealed class RelayedState
     public List<string> hashes = new();
     public List<string> errors = new();
     public long frames;
+
+    /// <summary>Turn changes seen (the match's first turn counts as one).</summary>
+    public int changes;
+
+    /// <summary>The turn number at which the client ended the match; −1 while it goes on.</summary>
+    public int endTurn = -1;
 }

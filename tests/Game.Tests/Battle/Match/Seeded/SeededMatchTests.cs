@@ -15,7 +15,9 @@ namespace Game.Tests.Battle.Match.Seeded;
 /// </summary>
 public class SeededMatchTests
 {
-    public const int MatchesPerRow = 16;
+    /// <summary>Matches a row plays: 16, or as many as SEEDED_MATCHES asks for a long sweep outside the suite.</summary>
+    public static readonly int MatchesPerRow =
+        int.TryParse(Environment.GetEnvironmentVariable("SEEDED_MATCHES"), out var n) && n > 0 ? n : 16;
 
     /// <summary>Turns played at most in one match (a match usually ends before).</summary>
     public const int MaxTurns = 12;
@@ -23,7 +25,7 @@ public class SeededMatchTests
     /// <summary>Frames either client may step while waiting for one turn before the match counts as stalled.</summary>
     public const int StallFrames = 60 * 90;
 
-    private static readonly List<Card> Catalogue = SeedLoader.Cards();
+    internal static readonly List<Card> Catalogue = SeedLoader.Cards();
 
     /// <summary>First seed; left and right frame lengths ("30", "60", "vary"); left and right window sizes.</summary>
     public static TheoryData<int, string, string, int, int, int, int> Rows => new()
@@ -41,7 +43,31 @@ public class SeededMatchTests
     [Theory]
     [MemberData(nameof(Rows))]
     public void Both_clients_of_a_relayed_match_stand_on_the_same_board_after_every_turn(
-        int firstSeed, string leftFrames, string rightFrames, int leftWidth, int leftHeight, int rightWidth, int rightHeight)
+        int firstSeed, string leftFrames, string rightFrames, int leftWidth, int leftHeight, int rightWidth, int rightHeight) =>
+        Sweep(firstSeed, (seed, left, right) => Play(seed, left, right, leftFrames, rightFrames, (leftWidth, leftHeight), (rightWidth, rightHeight)));
+
+    /// <summary>First seed; left and right frame lengths; left and right window sizes.</summary>
+    public static TheoryData<int, string, string, int, int, int, int> RelayRows => new()
+    {
+        { 11000, "60", "60", 1280, 720, 1280, 720 },
+        { 12000, "30", "vary", 1024, 768, 1920, 1080 },
+        { 13000, "vary", "30", 800, 800, 1280, 720 },
+        { 14000, "vary", "vary", 1366, 768, 640, 480 },
+    };
+
+    /// <summary>
+    /// The relay hands each turn's log to both clients as soon as the mover's client has its turn (a
+    /// frame or a few after its turn change, now and then later), whether or not the other client has
+    /// changed its turn yet: both must still end on the same board, at the same turn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RelayRows))]
+    public void Both_clients_fed_logs_at_relay_timings_end_on_the_same_board_at_the_same_turn(
+        int firstSeed, string leftFrames, string rightFrames, int leftWidth, int leftHeight, int rightWidth, int rightHeight) =>
+        Sweep(firstSeed, (seed, left, right) => PlayRelayed(seed, left, right, leftFrames, rightFrames, (leftWidth, leftHeight), (rightWidth, rightHeight)));
+
+    /// <summary>Plays a row's matches in parallel, each worker with its own pair of clients; every failure is reported.</summary>
+    private static void Sweep(int firstSeed, Func<int, IsolatedClient, IsolatedClient, string?> play)
     {
         var failures = new ConcurrentBag<string>();
         var seeds = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, MatchesPerRow));
@@ -54,7 +80,7 @@ public class SeededMatchTests
             {
                 while (seeds.TryDequeue(out var seed))
                 {
-                    var failure = Play(seed, left, right, leftFrames, rightFrames, (leftWidth, leftHeight), (rightWidth, rightHeight));
+                    var failure = play(seed, left, right);
                     if (failure != null) failures.Add($"seed {seed}: {failure}");
                 }
             }
@@ -66,6 +92,65 @@ public class SeededMatchTests
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f).Take(12)));
     }
+
+    /// <summary>Frames the relay takes after the mover's turn change: mostly at once, now and then later.</summary>
+    private static readonly int[] RelayLags = [0, 1, 1, 2, 3, 30];
+
+    /// <summary>Plays one match with logs handed over at relay timings; the reason it failed, or null.</summary>
+    private static string? PlayRelayed(int seed, IsolatedClient left, IsolatedClient right, string leftFrames, string rightFrames,
+        (int w, int h) leftWindow, (int w, int h) rightWindow)
+    {
+        var random = new Random(seed);
+        var a = Deck(random, 101);
+        var b = Deck(random, 201);
+        left.Call("start", Settings(Start(MatchDataStruct.Left, a, b), leftFrames, seed, leftWindow));
+        right.Call("start", Settings(Start(MatchDataStruct.Right, b, a), rightFrames, seed + 1, rightWindow));
+        var lags = new Random(seed * 7 + 1);
+        var fed = 0;
+        for (var turn = 0; turn <= MaxTurns; turn++)
+        {
+            var mover = turn % 2 == 0 ? left : right;
+            RelayedState m = State(mover);
+            for (var stepped = 0; !(m.stopGame || (m.myTurn && m.changes > turn)); stepped++)
+            {
+                if (stepped > StallFrames) return $"the mover stalled before turn {turn} (turn number {m.turnNumber}, changes {m.changes}, my turn {m.myTurn}, frames {m.frames}, hashes {m.hashes.Count})";
+                mover.Step(1);
+                (mover == left ? right : left).Step(1);
+                m = State(mover);
+            }
+            if (m.stopGame) break;
+            var lag = RelayLags[lags.Next(RelayLags.Length)];
+            if (lag > 0)
+            {
+                left.Step(lag);
+                right.Step(lag);
+            }
+            // Now and then the mover lets its turn pass.
+            var shot = lags.Next(5) == 0 ? "" : mover.Call("shot", (seed * 1000 + turn).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var log = GameJson.Serialize(new MatchLog
+            {
+                PlayerType = mover == left ? 0 : 1,
+                TurnNumber = turn + 1,
+                BulletData = shot.Length == 0 ? null : GameJson.Deserialize<BulletOnlineData>(shot),
+            });
+            left.Call("log", log);
+            right.Call("log", log);
+            fed = turn + 1;
+        }
+        // Both take every log fed and let its effects run.
+        if (!StepUntil(left, right, (l, r) => Done(l, fed) && Done(r, fed), out var sl, out var sr))
+            return $"stalled after {fed} logs (turn numbers {sl.turnNumber} / {sr.turnNumber})";
+        left.Step(600);
+        right.Step(600);
+        sl = State(left);
+        sr = State(right);
+        if (sl.errors.Count + sr.errors.Count > 0) return "errors: " + string.Join(" | ", sl.errors.Concat(sr.errors).Take(3));
+        if (sl.endTurn != sr.endTurn) return $"the clients end at turns {sl.endTurn} / {sr.endTurn} ({Describe(a)} against {Describe(b)})";
+        if (left.Call("board") != right.Call("board")) return $"the boards part by the end ({Describe(a)} against {Describe(b)})";
+        return null;
+    }
+
+    private static bool Done(RelayedState s, int fed) => s.stopGame || s.turnNumber >= fed && s.changes > fed;
 
     /// <summary>Plays one match; the reason it failed, or null.</summary>
     private static string? Play(int seed, IsolatedClient left, IsolatedClient right, string leftFrames, string rightFrames,
@@ -115,7 +200,7 @@ public class SeededMatchTests
         }
     }
 
-    private static RelayedState State(IsolatedClient client) =>
+    internal static RelayedState State(IsolatedClient client) =>
         JsonSerializer.Deserialize<RelayedState>(client.Call("state"), new JsonSerializerOptions { IncludeFields = true })!;
 
     /// <summary>Seven cards drawn from the catalogue at random degrees, on seven distinct random cells; ids from the base.</summary>
@@ -133,7 +218,7 @@ public class SeededMatchTests
         return deck;
     }
 
-    private static MatchDataStruct Start(string position, SelfDeckStruct self, SelfDeckStruct rival) => new()
+    internal static MatchDataStruct Start(string position, SelfDeckStruct self, SelfDeckStruct rival) => new()
     {
         status_code = 200,
         match_id = "seeded",
@@ -142,7 +227,7 @@ public class SeededMatchTests
         rival = new OpponentDeckStruct { name = "rival", trophy = 1800, deck = rival },
     };
 
-    private static string Settings(MatchDataStruct start, string frames, int frameSeed, (int w, int h) window) =>
+    internal static string Settings(MatchDataStruct start, string frames, int frameSeed, (int w, int h) window) =>
         JsonSerializer.Serialize(new RelayedClient.Settings { start = GameJson.Serialize(start), frames = frames, frameSeed = frameSeed, width = window.w, height = window.h },
             new JsonSerializerOptions { IncludeFields = true });
 
