@@ -48,7 +48,7 @@ public sealed partial class MatchManager
     /// Nothing of the turns taken is still to happen: no turn change waits, every effect of the last
     /// one has run and its winner check has read the board. The next relayed turn may be taken.
     /// </summary>
-    public bool TurnSettled => _turnChangesWaiting == 0 && _timeOutsPassing == 0 && _winnerChecks == 0 && TurnEffectsRun;
+    public bool TurnSettled => _turnChangesWaiting == 0 && !TimeOutDue && _winnerChecks == 0 && TurnEffectsRun;
 
     /// <summary>A turn change has run: effects keyed to the counter see it within <see cref="ChangeSeenFrames"/>.</summary>
     private void NoteTurnChanged() => _changedAtFrame = Time.FrameCount;

@@ -256,31 +256,40 @@ public sealed partial class MatchManager
         if (td.turn == lastTurnUpdate) return;
         lastTurnUpdate = td.turn;
         if (!td.timeOut) return;
-        _timeOutsPassing++;
-        StartCoroutine(TimeOutTurn(td));
+        _timeOutsPassing.Add(_lastTurnNumber);
+        StartCoroutine(TimeOutTurn(td, _lastTurnNumber));
     }
 
-    /// <summary>Time-outs received whose turn change has not run yet (it waits for the turn's shots to end).</summary>
-    private int _timeOutsPassing;
+    /// <summary>
+    /// Time-outs received whose turn change has not run yet, each as the last logged turn known when it
+    /// came: the server timed the turn out after that one.
+    /// </summary>
+    private readonly List<int> _timeOutsPassing = new();
 
     /// <summary>A turn passed by time-out is still waiting to change.</summary>
-    public bool PassingTimedOutTurn => _timeOutsPassing > 0;
+    public bool PassingTimedOutTurn => _timeOutsPassing.Count > 0;
+
+    /// <summary>A time-out that follows the turns taken so far waits to change the turn: the next turn comes after it.</summary>
+    private bool TimeOutDue => _timeOutsPassing.Exists(after => after <= TURN_NUMBER);
 
     /// <summary>
     /// The server passed the turn of a side whose time ran out, without a logged turn. Such a turn is
     /// a turn without a shot: it counts toward the three that lose the match, as the server counts it.
+    /// The time-out passes the turn of the side to move, so it waits until every logged turn up to
+    /// <paramref name="after"/> has been taken and its turn change has run (a replay of lost turns
+    /// may still be firing them); a later turn change would set the turn from its log and undo it.
     /// </summary>
-    private IEnumerator TimeOutTurn(MatchTurnData td)
+    private IEnumerator TimeOutTurn(MatchTurnData td, int after)
     {
         // A unit still selected or aimed when the time ran out is put back: a grenade held ready
         // counts as a started shot until it is withdrawn, and the turn would wait for it for ever.
         DropSelection();
         // A turn in which no shot started has nothing to wait for.
-        yield return new WaitUntil(() => ALLOW_CHANGE_TURN || BULLET_START == 0);
+        yield return new WaitUntil(() => TURN_NUMBER >= after && _turnChangesWaiting == 0 && (ALLOW_CHANGE_TURN || BULLET_START == 0));
         foreach (var army in Armies) army.Deselect();
         recieveTurn = false;
         wireLessGo?.SetActive(false);
-        _timeOutsPassing--;
+        _timeOutsPassing.Remove(after);
         CountIgnoredTurn(turn);
         if (turn == PlayerType.Player) turn = PlayerType.Opponent;
         else

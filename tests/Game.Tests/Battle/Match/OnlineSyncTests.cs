@@ -134,6 +134,35 @@ public class OnlineSyncTests
         Assert.Equal(PlayerType.Player, MatchManager.turn);
     }
 
+    /// <summary>
+    /// The server timed out the rival's turn after the last of the lost turns: the time-out comes while
+    /// the replay still fires the first of them, and is taken after the lost turns, as the server took it.
+    /// </summary>
+    [Fact]
+    public void A_time_out_that_comes_during_the_replay_of_lost_turns_passes_the_turn_after_them()
+    {
+        using var m = new WirelessMatch().Open();
+        m.Driver.OnLog(WirelessMatch.Shot(1, 0, m.Mine("SimpleSoldier"), m.Theirs("SimpleSoldier")));
+        m.Settle();
+        Assert.Equal(PlayerType.Opponent, MatchManager.turn);
+
+        m.Receive(MatchActions.GetLostTurns, new List<MatchLog>
+        {
+            WirelessMatch.Shot(2, 1, m.Theirs("SimpleSoldier"), m.Mine("SimpleSoldier")),
+            WirelessMatch.Shot(3, 0, m.Mine("SimpleSoldier"), m.Theirs("SimpleSoldier")),
+        });
+        Assert.True(m.Host.StepUntil(() => MatchManager.BULLET_START > 0, 120), "the replay fired no shot");
+        m.Receive(MatchActions.ChangeTurn, new MatchTurnData { timeOut = true, turn = 4 });
+        m.Settle(20);
+
+        Assert.False(MatchManager.LOCK_ON_SYNC);
+        Assert.Equal(3, MatchManager.TURN_NUMBER);
+        Assert.Equal(20, m.Theirs("SimpleSoldier").Health);
+        Assert.Equal(60, m.Mine("SimpleSoldier").Health);
+        Assert.Equal(PlayerType.Player, MatchManager.turn);
+        Assert.False(m.Driver.PassingTimedOutTurn);
+    }
+
     [Fact]
     public void A_log_without_a_shot_gives_the_turn_to_the_side_after_the_logged_one()
     {
